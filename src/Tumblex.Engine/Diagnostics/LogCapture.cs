@@ -1,0 +1,48 @@
+namespace Tumblex.Engine.Diagnostics;
+
+/// <summary>The lines logged on one thread while the capture is open.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<LogEntry> entries = [];
+
+    internal LogCapture(LogCapture? previous) => Previous = previous;
+
+    internal LogCapture? Previous { get; }
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    public bool Contains(string fragment)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Message.Contains(fragment, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public int Count(LogLevel level)
+    {
+        var count = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.Level == level)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    internal void Add(LogLevel level, string message)
+    {
+        entries.Add(new LogEntry(level, message));
+        Previous?.Add(level, message);
+    }
+
+    public void Dispose() => Log.EndCapture(this);
+}

@@ -1,0 +1,98 @@
+using Tumblex.Engine.Input;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Storage;
+
+namespace Tumblex.Engine.Hosting;
+
+/// <summary>
+/// Runs a scene frame by frame. One frame, in order:
+/// pointer input; pending starts; as many fixed physics steps as game time allows (each: pending
+/// starts, physics-step hooks, the physics world, its contacts); updates; routines; tweens; late
+/// updates; drawing (by a window backend); destroys and scene change; the store's commit.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    [ThreadStatic]
+    private static GameHost? current;
+
+    protected GameHost(ResourceLoader resources, IKeyValueStore store)
+    {
+        Resources = resources;
+        Store = store;
+        Scene = new Scene();
+        MakeCurrent();
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static GameHost? Current => current;
+
+    public Scene Scene { get; }
+
+    public Pointer Pointer { get; } = new();
+
+    public ResourceLoader Resources { get; }
+
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        MakeCurrent();
+        var scene = Scene;
+        var clock = scene.Time;
+
+        Pointer.BeginFrame();
+        clock.BeginFrame(realDelta);
+        scene.RunPendingStarts();
+
+        while (clock.TryBeginPhysicsStep())
+        {
+            try
+            {
+                scene.RunPendingStarts();
+                scene.RunPhysicsStepHooks();
+                scene.Physics.Step(Timing.FrameClock.FixedDeltaTime);
+                scene.Routines.NotePhysicsStep();
+            }
+            finally
+            {
+                clock.EndPhysicsStep();
+            }
+        }
+
+        scene.RunUpdate();
+        scene.Routines.Update();
+        scene.Tweens.Update();
+        scene.RunLateUpdate();
+        Render();
+        scene.EndOfFrame();
+        Store.Commit();
+    }
+
+    /// <summary>Draws the frame; nothing to draw without a window.</summary>
+    protected virtual void Render()
+    {
+    }
+
+    /// <summary>Makes this host's scene and store the ones the game code on this thread sees.</summary>
+    public void MakeCurrent()
+    {
+        current = this;
+        Scene.Active = Scene;
+        Prefs.Store = Store;
+    }
+
+    public virtual void Dispose()
+    {
+        Store.Commit();
+        (Store as IDisposable)?.Dispose();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+            Scene.Active = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}
