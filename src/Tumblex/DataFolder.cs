@@ -1,0 +1,23 @@
+namespace Tumblex;
+
+/// <summary>Where the game keeps progress, logs and downloaded files; nothing is written next to the program.</summary>
+public static class DataFolder
+{
+    /// <summary>$XDG_DATA_HOME/tumblex or ~/.local/share/tumblex on Linux; the local application data folder elsewhere.</summary>
+    public static string Default()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            {
+                return Path.Combine(xdg, "tumblex");
+            }
+
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, ".local", "share", "tumblex");
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tumblex");
+    }
+}
