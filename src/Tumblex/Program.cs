@@ -1,6 +1,66 @@
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Storage;
+using Tumblex.Game;
+
 namespace Tumblex;
 
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    /// <summary>Exit codes: 0 a clean run, 1 a failure while running, 2 a mistake on the command line.</summary>
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Tumblex: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("Tumblex: this build has no window yet; run with --headless --frames N.");
+            return 2;
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        Directory.CreateDirectory(dataDir);
+        var console = new ConsoleLogSink();
+        using var file = new FileLogSink(Path.Combine(dataDir, "tumblex.log"));
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            return RunHeadless(dataDir, options.Frames!.Value);
+        }
+        catch (Exception crash)
+        {
+            Log.Error("Tumblex stopped: " + crash);
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static int RunHeadless(string dataDir, int frames)
+    {
+        var store = new MemoryKeyValueStore();
+        using var host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        Log.Info($"Tumblex headless: data in {dataDir}, {frames} frames");
+        GameScene.Build(host.Scene);
+        host.RunFrames(frames);
+        Log.Info($"Tumblex headless: ran {host.Scene.Time.FrameCount} frames, {host.Scene.Time.Time:0.00} s of game time");
+        return 0;
+    }
 }
