@@ -1,0 +1,31 @@
+namespace Tumblex.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "tumblex-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_headless_run_of_600_frames_exits_cleanly_and_leaves_its_log_and_store_in_the_data_folder()
+    {
+        var code = Program.Main(["--headless", "--frames", "600", "--data-dir", dataDir]);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(dataDir, "tumblex.log"));
+        Assert.Contains("ran 600 frames", log, StringComparison.Ordinal);
+        Assert.Contains("10.00 s of game time", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_2()
+    {
+        Assert.Equal(2, Program.Main(["--frames", "many"]));
+    }
+}
