@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tumblex.Game.Foundation;
+
+/// <summary>Small helpers shared by every screen: time stamps, clock and score texts, short numbers, fades.</summary>
+public static partial class Utils
+{
+    private const string randomAlphabet = "0123456789abcdefghijklmnopqrstuvwxyz";
+
+    private static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0);
+
+    /// <summary><paramref name="length"/> characters drawn evenly from the digits and lower-case letters.</summary>
+    public static string GetRandomString(int length)
+    {
+        var text = new StringBuilder(length);
+        for (var i = 0; i < length; i++)
+        {
+            text.Append(randomAlphabet[Random.Shared.Next(randomAlphabet.Length)]);
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Milliseconds from 1970-01-01 00:00 to <paramref name="time"/> as its clock reads, with no time-zone shift.</summary>
+    public static long TimeStemp(DateTime time) => (time.Ticks - epoch.Ticks) / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>Whole seconds from 1970-01-01 00:00 to <paramref name="time"/> as its clock reads.</summary>
+    public static long TimeStempSeconds(DateTime time) => (time.Ticks - epoch.Ticks) / TimeSpan.TicksPerSecond;
+
+    /// <summary>Seconds as minutes:seconds; the minutes go past 59 (3600 s reads 60:00).</summary>
+    public static string TimeString(int time) => getT(time / 60) + ":" + getT(time % 60);
+
+#pragma warning disable IDE1006 // the name the game's clocks have always called
+    /// <summary>Two digits at least: 7 reads 07, anything negative 00.</summary>
+    public static string getT(int number)
+#pragma warning restore IDE1006
+    {
+        if (number < 0)
+        {
+            return "00";
+        }
+
+        return number < 10 ? "0" + Text(number) : Text(number);
+    }
+
+    /// <summary>A score of five digits at least: 42 reads 00042, anything negative 00000.</summary>
+    public static string GetStringScore(int number)
+    {
+        if (number < 0)
+        {
+            return "00000";
+        }
+
+        var padding = number switch
+        {
+            < 10 => "0000",
+            < 100 => "000",
+            < 1000 => "00",
+            < 10000 => "0",
+            _ => string.Empty,
+        };
+        return padding + Text(number);
+    }
+
+    /// <summary>A short text for a big number: 12345 reads 12.3K, 2500000 reads 2.5M; below 10000 plain digits.</summary>
+    public static string FormatNumber(long num)
+    {
+        if (num >= 1_000_000_000_000)
+        {
+            return (num / 1e12).ToString("0.#L", CultureInfo.InvariantCulture);
+        }
+
+        if (num >= 1_000_000_000)
+        {
+            return (num / 1e9).ToString("0.#B", CultureInfo.InvariantCulture);
+        }
+
+        if (num >= 1_000_000)
+        {
+            return (num / 1e6).ToString("0.#M", CultureInfo.InvariantCulture);
+        }
+
+        if (num >= 10_000)
+        {
+            return (num / 1000.0).ToString("0.#K", CultureInfo.InvariantCulture);
+        }
+
+        return ((double)num).ToString("0.#", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Every string followed by a comma, the last one too: [a, b] reads "a,b,".</summary>
+    public static string GetString(IEnumerable<string> list)
+    {
+        var text = new StringBuilder();
+        foreach (var item in list)
+        {
+            text.Append(item).Append(',');
+        }
+
+        return text.ToString();
+    }
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+}
