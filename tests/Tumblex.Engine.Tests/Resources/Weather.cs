@@ -1,0 +1,8 @@
+namespace Tumblex.Engine.Tests.Resources;
+
+public enum Weather
+{
+    Calm,
+    Windy,
+    Stormy,
+}
