@@ -1,6 +1,54 @@
 namespace Tumblex.Bench;
 
+/// <summary>
+/// Prints the project's performance figures, one per line as "name: value".
+/// <c>--only NAME</c> runs one benchmark.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    private static readonly IBenchmark[] all =
+    [
+        new EngineBenchmark(),
+    ];
+
+    public static int Main(string[] args)
+    {
+        string? only = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--only" && i + 1 < args.Length)
+            {
+                only = args[++i];
+            }
+            else
+            {
+                Console.Error.WriteLine($"unknown argument '{args[i]}'; usage: Tumblex.Bench [--only {string.Join('|', Array.ConvertAll(all, b => b.Name))}]");
+                return 2;
+            }
+        }
+
+        var ran = 0;
+        foreach (var benchmark in all)
+        {
+            if (only is not null && benchmark.Name != only)
+            {
+                continue;
+            }
+
+            foreach (var (name, value) in benchmark.Run())
+            {
+                Console.WriteLine($"{name}: {value}");
+            }
+
+            ran++;
+        }
+
+        if (ran == 0)
+        {
+            Console.Error.WriteLine($"no benchmark named '{only}'");
+            return 2;
+        }
+
+        return 0;
+    }
 }
