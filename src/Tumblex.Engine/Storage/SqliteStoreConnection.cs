@@ -1,0 +1,305 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Tumblex.Engine.Storage;
+
+/// <summary>
+/// One open store file: checks it on open, reads it whole, and writes a frame's changes in one
+/// transaction through statements prepared once. The writes go straight to SQLite's statements,
+/// so a commit binds and steps them without allocating.
+/// </summary>
+/// <remarks>
+/// The file runs in WAL mode with synchronous=NORMAL. A commit reaches the operating system before
+/// it returns, so a game that is killed or crashes keeps every committed frame; only a power cut can
+/// roll back the last few commits, and even then the file stays consistent. FULL would add a disk
+/// flush to every frame that changed something, which costs milliseconds and buys nothing against
+/// the crashes a game actually has.
+/// </remarks>
+internal sealed class SqliteStoreConnection : IDisposable
+{
+    /// <summary>The layout this code writes; a file with another number is not ours to read.</summary>
+    internal const int SchemaVersion = 1;
+
+    private const string createTable =
+        "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, "
+        + "integer_value INTEGER, float_value REAL, text_value TEXT)";
+
+    /// <summary>How long a commit waits for another process that holds the file, in milliseconds.</summary>
+    private const int busyWaitMilliseconds = 1000;
+
+    private readonly SqliteConnection connection;
+    private readonly sqlite3 database;
+    private readonly sqlite3_stmt begin;
+    private readonly sqlite3_stmt commit;
+    private readonly sqlite3_stmt rollback;
+    private readonly sqlite3_stmt upsert;
+    private readonly sqlite3_stmt delete;
+    private readonly sqlite3_stmt deleteAll;
+
+    private SqliteStoreConnection(SqliteConnection connection)
+    {
+        this.connection = connection;
+        database = connection.Handle!;
+        raw.sqlite3_busy_timeout(database, busyWaitMilliseconds);
+        // taking the write lock up front, so a commit never fails halfway for want of it
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
+        upsert = Prepare(
+            "INSERT OR REPLACE INTO entries (key, kind, integer_value, float_value, text_value) VALUES (?1, ?2, ?3, ?4, ?5)");
+        delete = Prepare("DELETE FROM entries WHERE key = ?1");
+        deleteAll = Prepare("DELETE FROM entries");
+    }
+
+    /// <summary>
+    /// Reads every entry of the file at <paramref name="path"/>, when there is one, checking that it
+    /// is a sound store of ours; throws <see cref="SqliteException"/> or <see cref="InvalidDataException"/>
+    /// when it is not. The connection is read-only, so a bad file and its WAL stay exactly as found.
+    /// </summary>
+    public static void ReadAll(string path, Dictionary<string, StoredValue> into)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        CheckIntegrity(connection);
+        var version = (long)Execute(connection, "PRAGMA user_version")!;
+        if (version == 0 && IsEmpty(connection))
+        {
+            return;
+        }
+
+        CheckVersion(connection, version);
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key, kind, integer_value, float_value, text_value FROM entries";
+        using var reader = read.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1))
+            {
+                throw new InvalidDataException("an entry has no key or no kind");
+            }
+
+            var key = reader.GetString(0);
+            into[key] = reader.GetInt64(1) switch
+            {
+                (long)StoredKind.Integer => StoredValue.Of(ReadInteger(reader, key)),
+                (long)StoredKind.Float => StoredValue.Of(reader.IsDBNull(3) ? float.NaN : (float)reader.GetDouble(3)),
+                (long)StoredKind.Text when !reader.IsDBNull(4) => StoredValue.Of(reader.GetString(4)),
+                var kind => throw new InvalidDataException($"entry '{key}' has kind {kind} without a matching value"),
+            };
+        }
+    }
+
+    /// <summary>Opens the file for writing, creating it and its table when missing.</summary>
+    public static SqliteStoreConnection Open(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            PrepareSchema(connection);
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            return new SqliteStoreConnection(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes, in one transaction, the wipe (when <paramref name="clearFirst"/>) and then the current
+    /// value, or the absence, of every key in <paramref name="changed"/>. Throws
+    /// <see cref="SqliteException"/> and leaves the file as it was when any of it fails.
+    /// </summary>
+    public void Write(bool clearFirst, HashSet<string> changed, Dictionary<string, StoredValue> values)
+    {
+        Run(begin);
+        try
+        {
+            if (clearFirst)
+            {
+                Run(deleteAll);
+            }
+
+            foreach (var key in changed)
+            {
+                if (values.TryGetValue(key, out var value))
+                {
+                    Upsert(key, value);
+                }
+                else if (!clearFirst)
+                {
+                    raw.sqlite3_bind_text16(delete, 1, key);
+                    Run(delete);
+                }
+            }
+
+            Run(commit);
+        }
+        catch (SqliteException)
+        {
+            // a failed statement may already have ended the transaction, so the answer does not matter
+            raw.sqlite3_step(rollback);
+            raw.sqlite3_reset(rollback);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        // closing the last connection checkpoints the WAL back into the file and removes it
+        connection.Dispose();
+    }
+
+    private void Upsert(string key, StoredValue value)
+    {
+        raw.sqlite3_bind_text16(upsert, 1, key);
+        raw.sqlite3_bind_int(upsert, 2, (int)value.Kind);
+        raw.sqlite3_bind_null(upsert, 3);
+        raw.sqlite3_bind_null(upsert, 4);
+        raw.sqlite3_bind_null(upsert, 5);
+        switch (value.Kind)
+        {
+            case StoredKind.Integer:
+                raw.sqlite3_bind_int(upsert, 3, value.Integer);
+                break;
+            case StoredKind.Float when !float.IsNaN(value.Float):
+                // NaN cannot be a REAL; it stays a float entry without a value
+                raw.sqlite3_bind_double(upsert, 4, value.Float);
+                break;
+            case StoredKind.Text:
+                raw.sqlite3_bind_text16(upsert, 5, value.Text ?? string.Empty);
+                break;
+        }
+
+        Run(upsert);
+    }
+
+    private void Run(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (result != raw.SQLITE_DONE)
+        {
+            SqliteException.ThrowExceptionForRC(result, database);
+        }
+    }
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        var result = raw.sqlite3_prepare_v2(database, sql, out var statement);
+        SqliteException.ThrowExceptionForRC(result, database);
+        return statement;
+    }
+
+    private static int ReadInteger(SqliteDataReader reader, string key)
+    {
+        if (reader.IsDBNull(2))
+        {
+            throw new InvalidDataException($"integer entry '{key}' has no value");
+        }
+
+        var value = reader.GetInt64(2);
+        if (value is < int.MinValue or > int.MaxValue)
+        {
+            throw new InvalidDataException($"integer entry '{key}' holds {value}, beyond an int");
+        }
+
+        return (int)value;
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA integrity_check";
+        using var reader = check.ExecuteReader();
+        if (!reader.Read())
+        {
+            throw new InvalidDataException("the integrity check gave no answer");
+        }
+
+        var first = reader.GetString(0);
+        if (first != "ok")
+        {
+            throw new InvalidDataException("integrity check: " + first);
+        }
+    }
+
+    private static void PrepareSchema(SqliteConnection connection)
+    {
+        var version = (long)Execute(connection, "PRAGMA user_version")!;
+        if (version != 0 || !IsEmpty(connection))
+        {
+            CheckVersion(connection, version);
+            return;
+        }
+
+        using var transaction = connection.BeginTransaction();
+        using (var create = connection.CreateCommand())
+        {
+            create.Transaction = transaction;
+            create.CommandText = createTable + "; PRAGMA user_version = " + SchemaVersion;
+            create.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    private static void CheckVersion(SqliteConnection connection, long version)
+    {
+        if (version == 0)
+        {
+            throw new InvalidDataException("a database of something else (no schema version, other tables)");
+        }
+
+        if (version != SchemaVersion)
+        {
+            throw new InvalidDataException($"schema version {version}, this game reads version {SchemaVersion}");
+        }
+    }
+
+    private static bool IsEmpty(SqliteConnection connection) =>
+        (long)Execute(connection, "SELECT count(*) FROM sqlite_master")! == 0;
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // a pooled connection would keep the file open after Dispose, and a file moved aside must be let go
+            Pooling = false,
+            // another process holding the file must not freeze the game for the default 30 s
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static object? Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}
