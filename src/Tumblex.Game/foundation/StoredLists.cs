@@ -13,23 +13,23 @@ namespace Tumblex.Game.Foundation;
 /// </summary>
 internal static class StoredLists
 {
-    private const byte stringListTag = 3;
-    private const byte intListTag = 1;
+    private const byte StringListTag = 3;
+    private const byte IntListTag = 1;
 
     // Base64 of the shortest byte block (the tag alone) is four characters: a bar any earlier is damage.
-    private const int shortestBlockText = 4;
+    private const int ShortestBlockText = 4;
 
     public static List<string> GetStrings(string key)
     {
         var text = Prefs.GetString(key);
         var bar = text.IndexOf('|', StringComparison.Ordinal);
-        if (bar < shortestBlockText || !TryDecode(text[..bar], out var block))
+        if (bar < ShortestBlockText || !TryDecode(text[..bar], out var block))
         {
             Log.Error("Corrupt preference file for " + key);
             return [];
         }
 
-        if (block.Length == 0 || block[0] != stringListTag)
+        if (block.Length == 0 || block[0] != StringListTag)
         {
             Log.Error(key + " is not a string array");
             return [];
@@ -57,7 +57,7 @@ internal static class StoredLists
     public static bool SetStrings(string key, IReadOnlyList<string?> elements)
     {
         var block = new byte[elements.Count + 1];
-        block[0] = stringListTag;
+        block[0] = StringListTag;
         for (var i = 0; i < elements.Count; i++)
         {
             var element = elements[i];
@@ -93,7 +93,7 @@ internal static class StoredLists
             return [];
         }
 
-        if (block[0] != intListTag)
+        if (block[0] != IntListTag)
         {
             Log.Error(key + " is not a " + nameof(Int32) + " array");
             return [];
@@ -112,7 +112,7 @@ internal static class StoredLists
     public static void SetInts(string key, IReadOnlyList<int> values)
     {
         var block = new byte[1 + (values.Count * 4)];
-        block[0] = intListTag;
+        block[0] = IntListTag;
         for (var i = 0; i < values.Count; i++)
         {
             BinaryPrimitives.WriteInt32LittleEndian(block.AsSpan(1 + (i * 4), 4), values[i]);
