@@ -1,0 +1,11 @@
+namespace Tumblex.Engine.Tweening;
+
+/// <summary>What a looping tween does at the end of each loop.</summary>
+public enum LoopType
+{
+    /// <summary>Jumps back to the start and plays again.</summary>
+    Restart,
+
+    /// <summary>Plays back to the start, then forward again: a pulse or a bob.</summary>
+    Yoyo,
+}
