@@ -20,12 +20,12 @@ internal sealed class SqliteStoreConnection : IDisposable
     /// <summary>The layout this code writes; a file with another number is not ours to read.</summary>
     internal const int SchemaVersion = 1;
 
-    private const string createTable =
+    private const string CreateTable =
         "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, "
         + "integer_value INTEGER, float_value REAL, text_value TEXT)";
 
     /// <summary>How long a commit waits for another process that holds the file, in milliseconds.</summary>
-    private const int busyWaitMilliseconds = 1000;
+    private const int BusyWaitMilliseconds = 1000;
 
     private readonly SqliteConnection connection;
     private readonly sqlite3 database;
@@ -40,7 +40,7 @@ internal sealed class SqliteStoreConnection : IDisposable
     {
         this.connection = connection;
         database = connection.Handle!;
-        raw.sqlite3_busy_timeout(database, busyWaitMilliseconds);
+        raw.sqlite3_busy_timeout(database, BusyWaitMilliseconds);
         // taking the write lock up front, so a commit never fails halfway for want of it
         begin = Prepare("BEGIN IMMEDIATE");
         commit = Prepare("COMMIT");
@@ -249,7 +249,7 @@ internal sealed class SqliteStoreConnection : IDisposable
         using (var create = connection.CreateCommand())
         {
             create.Transaction = transaction;
-            create.CommandText = createTable + "; PRAGMA user_version = " + SchemaVersion;
+            create.CommandText = CreateTable + "; PRAGMA user_version = " + SchemaVersion;
             create.ExecuteNonQuery();
         }
 

@@ -6,10 +6,10 @@ namespace Tumblex.Engine.Storage;
 /// <summary>The store file and the side files SQLite keeps next to it: telling a broken file, moving one aside.</summary>
 internal static class StoreFiles
 {
-    private const int sqliteError = 1;
-    private const int sqliteCorrupt = 11;
-    private const int sqliteFormat = 24;
-    private const int sqliteNotADatabase = 26;
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteFormat = 24;
+    private const int SqliteNotADatabase = 26;
 
     /// <summary>The WAL, its index, and a rollback journal an older run might have left.</summary>
     private static readonly string[] sideSuffixes = ["-wal", "-shm", "-journal"];
@@ -21,7 +21,7 @@ internal static class StoreFiles
     public static bool IsUnreadable(Exception error) => error switch
     {
         InvalidDataException => true,
-        SqliteException sqlite => sqlite.SqliteErrorCode is sqliteError or sqliteCorrupt or sqliteFormat or sqliteNotADatabase,
+        SqliteException sqlite => sqlite.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteFormat or SqliteNotADatabase,
         _ => false,
     };
 

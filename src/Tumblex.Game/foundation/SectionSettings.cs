@@ -45,10 +45,10 @@ public static class SectionSettings
     public const string FirstOpenRoomKey = "FirstOpenRoomKey";
     public const string OpenRoomAtLevel30Key = "OpenRoomAtLevel30Key";
 
-    private const string waitingBonusRoomKey = "WaitingBonusRoomKey";
-    private const string lowBits = "_lowBits";
-    private const string highBits = "_highBits";
-    private const string roundTrip = "O";
+    private const string WaitingBonusRoomKey = "WaitingBonusRoomKey";
+    private const string LowBits = "_lowBits";
+    private const string HighBits = "_highBits";
+    private const string RoundTrip = "O";
 
     // an owned-items or levels list never written holds the one element "0": the Normal item, level 0
     private static readonly string[] defaultOwned = ["0"];
@@ -118,8 +118,8 @@ public static class SectionSettings
 
     public static bool IsRoomBonusItemUnlock
     {
-        get => GetBool(waitingBonusRoomKey, false);
-        set => SetBool(waitingBonusRoomKey, value);
+        get => GetBool(WaitingBonusRoomKey, false);
+        set => SetBool(WaitingBonusRoomKey, value);
     }
 
     public static bool FirstOpenRoom
@@ -242,14 +242,14 @@ public static class SectionSettings
     {
         get
         {
-            var now = DateTime.Now.ToString(roundTrip, CultureInfo.InvariantCulture);
+            var now = DateTime.Now.ToString(RoundTrip, CultureInfo.InvariantCulture);
             if (!Prefs.HasKey(RoomClaimCoinLastTimeKey))
             {
                 Prefs.SetString(RoomClaimCoinLastTimeKey, now);
             }
 
             var text = Prefs.GetString(RoomClaimCoinLastTimeKey, now);
-            if (DateTime.TryParseExact(text, roundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var claimed))
+            if (DateTime.TryParseExact(text, RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var claimed))
             {
                 return claimed;
             }
@@ -259,7 +259,7 @@ public static class SectionSettings
             return DateTime.Now;
         }
 
-        set => Prefs.SetString(RoomClaimCoinLastTimeKey, value.ToString(roundTrip, CultureInfo.InvariantCulture));
+        set => Prefs.SetString(RoomClaimCoinLastTimeKey, value.ToString(RoundTrip, CultureInfo.InvariantCulture));
     }
 
     // ---- stored forms ----
@@ -270,15 +270,15 @@ public static class SectionSettings
 
     private static long GetLong(string key)
     {
-        var low = (uint)Prefs.GetInt(key + lowBits);
-        var high = (long)Prefs.GetInt(key + highBits);
+        var low = (uint)Prefs.GetInt(key + LowBits);
+        var high = (long)Prefs.GetInt(key + HighBits);
         return (high << 32) | low;
     }
 
     private static void SetLong(string key, long value)
     {
-        Prefs.SetInt(key + lowBits, unchecked((int)value));
-        Prefs.SetInt(key + highBits, (int)(value >> 32));
+        Prefs.SetInt(key + LowBits, unchecked((int)value));
+        Prefs.SetInt(key + HighBits, (int)(value >> 32));
     }
 
     private static List<T> ReadMembers<T>(string key, IReadOnlyList<string> absent)

@@ -4,9 +4,9 @@ using System.Text;
 namespace Tumblex.Game.Foundation;
 
 /// <summary>Small helpers shared by every screen: time stamps, clock and score texts, short numbers, fades.</summary>
-public static partial class Utils
+public static class Utils
 {
-    private const string randomAlphabet = "0123456789abcdefghijklmnopqrstuvwxyz";
+    private const string RandomAlphabet = "0123456789abcdefghijklmnopqrstuvwxyz";
 
     private static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0);
 
@@ -16,7 +16,7 @@ public static partial class Utils
         var text = new StringBuilder(length);
         for (var i = 0; i < length; i++)
         {
-            text.Append(randomAlphabet[Random.Shared.Next(randomAlphabet.Length)]);
+            text.Append(RandomAlphabet[Random.Shared.Next(RandomAlphabet.Length)]);
         }
 
         return text.ToString();

@@ -9,20 +9,20 @@ namespace Tumblex.Engine.Tests.Resources;
 
 public sealed class TemplateProblemTests
 {
-    private const string odd = "Broken/Unknowns.template.json: $.children[1]";
+    private const string Odd = "Broken/Unknowns.template.json: $.children[1]";
 
     private static readonly string[] unknownsProblems =
     [
         "Broken/Unknowns.template.json: $.children[0].scale: expected [x, y, z] or [x, y], found an array",
-        $"{odd}.components[0]: unknown component type 'Glas'",
-        $"{odd}.wobble: unknown key 'wobble'",
-        $"{odd}.components[1].Count: expected a whole number (Int32), found \"many\"",
-        $"{odd}.components[1].Colour: unknown field 'Colour' on Showcase",
-        $"{odd}.components[1].Target: reference 'Nowhere/Deep' does not resolve",
-        $"{odd}.components[1].Tint: expected a colour \"#rrggbb\" or \"#rrggbbaa\", found \"red\"",
-        $"{odd}.components[1].Weather: expected one of Calm, Windy, Stormy, found \"Foggy\"",
-        $"{odd}.components[1].Beacon: 'Odd' has no Beacon component",
-        $"{odd}.components[1].Picture: resource 'Sprites/Missing' not found",
+        $"{Odd}.components[0]: unknown component type 'Glas'",
+        $"{Odd}.wobble: unknown key 'wobble'",
+        $"{Odd}.components[1].Count: expected a whole number (Int32), found \"many\"",
+        $"{Odd}.components[1].Colour: unknown field 'Colour' on Showcase",
+        $"{Odd}.components[1].Target: reference 'Nowhere/Deep' does not resolve",
+        $"{Odd}.components[1].Tint: expected a colour \"#rrggbb\" or \"#rrggbbaa\", found \"red\"",
+        $"{Odd}.components[1].Weather: expected one of Calm, Windy, Stormy, found \"Foggy\"",
+        $"{Odd}.components[1].Beacon: 'Odd' has no Beacon component",
+        $"{Odd}.components[1].Picture: resource 'Sprites/Missing' not found",
     ];
 
     private readonly ResourceLoader loader = new(FixtureRoot.Path);
@@ -79,10 +79,10 @@ public sealed class TemplateProblemTests
 
         var twins = loader.Load<GameObject>("Broken/Twins")!;
 
-        const string shared = "component type name 'Twin' is shared by Tumblex.Engine.Tests.Resources.Twin and Tumblex.Engine.Tests.Resources.Twins.Twin; use the full name";
-        Assert.Equal([$"Broken/Twins.template.json: $.components[0]: {shared}"], log.Entries.Select(e => e.Message));
+        const string Shared = "component type name 'Twin' is shared by Tumblex.Engine.Tests.Resources.Twin and Tumblex.Engine.Tests.Resources.Twins.Twin; use the full name";
+        Assert.Equal([$"Broken/Twins.template.json: $.components[0]: {Shared}"], log.Entries.Select(e => e.Message));
         Assert.IsType<Twins.Twin>(Assert.Single(twins.Components));
-        Assert.Contains(shared, ComponentTypes.Conflicts);
+        Assert.Contains(Shared, ComponentTypes.Conflicts);
         Assert.Null(ComponentTypes.Find("Twin"));
         Assert.Equal(typeof(Beacon), ComponentTypes.Find("Beacon"));
     }

@@ -13,7 +13,7 @@ namespace Tumblex.Engine.Tests.Storage;
 /// </summary>
 public sealed class StoreKillTests : IDisposable
 {
-    private const int rounds = 6;
+    private const int Rounds = 6;
 
     private readonly StoreFolder folder = new();
 
@@ -26,7 +26,7 @@ public sealed class StoreKillTests : IDisposable
         var random = new Random(seed);
         var stored = 0;
         var frames = 0;
-        for (var round = 0; round < rounds; round++)
+        for (var round = 0; round < Rounds; round++)
         {
             // the first round may die while the program starts or creates the file; the others die mid-frames
             var run = RunAndKill(TimeSpan.FromMilliseconds(random.Next(100, 601)), waitForFirstFrame: round > 0);
@@ -42,7 +42,7 @@ public sealed class StoreKillTests : IDisposable
             stored = found;
         }
 
-        Assert.True(frames > rounds, $"only {frames} frames were committed in {rounds} runs");
+        Assert.True(frames > Rounds, $"only {frames} frames were committed in {Rounds} runs");
         using var store = new SqliteKeyValueStore(folder.StorePath);
         Assert.Null(FrameWrites.Mismatch(store, stored));
     }
