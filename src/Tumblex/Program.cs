@@ -55,7 +55,7 @@ public static class Program
 
     private static int RunHeadless(string dataDir, int frames)
     {
-        var store = new MemoryKeyValueStore();
+        var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
         using var host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), store);
         Log.Info($"Tumblex headless: data in {dataDir}, {frames} frames");
         GameScene.Build(host.Scene);
