@@ -21,6 +21,7 @@ public sealed class HeadlessRunTests : IDisposable
         var log = File.ReadAllText(Path.Combine(dataDir, "tumblex.log"));
         Assert.Contains("ran 600 frames", log, StringComparison.Ordinal);
         Assert.Contains("10.00 s of game time", log, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(dataDir, "progress.db")));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Tweening;
 
 namespace Tumblex.Bench;
 
@@ -24,6 +25,12 @@ public sealed class EngineBenchmark : IBenchmark
     {
         using var host = new HeadlessHost { FrameLength = 1f / 60f };
         Populate(host.Scene);
+        host.Frame(host.FrameLength);
+        if (host.Scene.Tweens.Count != RunningTweens)
+        {
+            throw new InvalidOperationException($"the scene runs {host.Scene.Tweens.Count} tweens, not {RunningTweens}");
+        }
+
         var (median, bytes) = FrameSampler.Measure(() => host.Frame(host.FrameLength), warmupFrames: 600, measuredFrames: 1200);
         yield return ("engine_frame_us_median", median.ToString("0.0", CultureInfo.InvariantCulture));
         yield return ("engine_alloc_bytes_per_frame", bytes.ToString(CultureInfo.InvariantCulture));
@@ -49,6 +56,21 @@ public sealed class EngineBenchmark : IBenchmark
             if (i % 100 == 0)
             {
                 obj.AddComponent<Blinker>().Period = 0.1f + (i % 7 * 0.05f);
+            }
+
+            // every twentieth prop bobs or pulses on an endless tween
+            if (i % (SpriteObjects / RunningTweens) == 1)
+            {
+                if (i % 40 == 1)
+                {
+                    obj.Transform.LocalMoveTo(obj.Transform.LocalPosition + new Vector3(0f, 0.3f, 0f), 0.8f)
+                        .SetEase(Ease.InOutQuad)
+                        .SetLoops(-1, LoopType.Yoyo);
+                }
+                else
+                {
+                    renderer.FadeTo(0.2f, 0.6f).SetLoops(-1, LoopType.Yoyo);
+                }
             }
         }
     }
