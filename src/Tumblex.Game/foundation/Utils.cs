@@ -1,5 +1,11 @@
 using System.Globalization;
 using System.Text;
+using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Skeleton;
+using Tumblex.Engine.Tweening;
+using Tumblex.Engine.UI;
 
 namespace Tumblex.Game.Foundation;
 
@@ -99,6 +105,136 @@ public static class Utils
         }
 
         return text.ToString();
+    }
+
+    // ---- fades: the tweens' default ease, on game time ----
+    // A fade whose sprite, figure or image is destroyed on the way stops there without calling back.
+
+    /// <summary>
+    /// Fades a sprite in (from hidden, switching its object on) or out (from where it is), keeping its
+    /// colour, then runs <paramref name="action"/>. Without a sprite the action runs at once.
+    /// </summary>
+    public static void FadeSpriteRenderer(SpriteRenderer? render, float duration, bool fadeIn, Action? action)
+    {
+        if (render is null)
+        {
+            action?.Invoke();
+            return;
+        }
+
+        if (fadeIn)
+        {
+            render.Alpha = 0f;
+            render.GameObject.SetActive(true);
+        }
+
+        WhenDone(render.FadeTo(fadeIn ? 1f : 0f, duration), action);
+    }
+
+    /// <summary>Fades a figure's overall opacity from 0 to 1 (in) or from 1 to 0 (out), then runs <paramref name="action"/>.</summary>
+    public static void FadeSkeletal(SkeletonAnimation? skeleton, float duration, bool fadeIn, Action? action)
+    {
+        if (skeleton is null)
+        {
+            action?.Invoke();
+            return;
+        }
+
+        skeleton.Opacity = fadeIn ? 0f : 1f;
+        WhenDone(skeleton.FadeTo(fadeIn ? 1f : 0f, duration), action);
+    }
+
+    /// <summary>Fades an interface image from its opacity to 1 (in) or 0 (out), keeping its colour.</summary>
+    public static void FadeImage(Image? image, float duration, bool fadeIn, Action? action)
+    {
+        if (image is null)
+        {
+            action?.Invoke();
+            return;
+        }
+
+        WhenDone(image.FadeTo(fadeIn ? 1f : 0f, duration), action);
+    }
+
+    /// <summary>
+    /// Fades out every sprite and figure of the object and below, and switches the object off when the
+    /// fade ends. An object with nothing drawn stays as it is.
+    /// </summary>
+    public static void FadeHide(GameObject obj, float time)
+    {
+        var sprites = obj.GetComponentsInChildren<SpriteRenderer>();
+        var skeletons = obj.GetComponentsInChildren<SkeletonAnimation>();
+        if (sprites.Count == 0 && skeletons.Count == 0)
+        {
+            return;
+        }
+
+        void Hide()
+        {
+            if (EngineObject.Alive(obj) && obj.ActiveSelf)
+            {
+                obj.SetActive(false);
+            }
+        }
+
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            FadeSpriteRenderer(sprites[i], time, false, Hide);
+        }
+
+        for (var i = 0; i < skeletons.Count; i++)
+        {
+            FadeSkeletal(skeletons[i], time, false, Hide);
+        }
+    }
+
+    /// <summary>
+    /// Switches the object on with every sprite and figure of it and below hidden, then fades them in.
+    /// Sprites keep their colour. Children switched off stay off.
+    /// </summary>
+    public static void FadeShow(GameObject obj, float time)
+    {
+        var sprites = obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sprites[i].Alpha = 0f;
+        }
+
+        obj.SetActive(true);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sprites[i].FadeTo(1f, time);
+        }
+
+        var skeletons = obj.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true);
+        for (var i = 0; i < skeletons.Count; i++)
+        {
+            FadeSkeletal(skeletons[i], time, true, null);
+        }
+    }
+
+    /// <summary>Like <see cref="FadeShow"/> for sprites only, each one tinted back to plain white.</summary>
+    public static void FadeShowColor(GameObject obj, float time)
+    {
+        var sprites = obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sprites[i].Color = Color.White.WithAlpha(0f);
+        }
+
+        obj.SetActive(true);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            sprites[i].FadeTo(1f, time);
+        }
+    }
+
+    private static void WhenDone(Tween fade, Action? action)
+    {
+        if (action is not null)
+        {
+            fade.OnComplete(action);
+        }
     }
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
