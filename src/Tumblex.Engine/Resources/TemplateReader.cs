@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 using Tumblex.Engine.Scenes;
 
@@ -10,7 +9,8 @@ namespace Tumblex.Engine.Resources;
 /// Builds one template file into an object tree outside any scene. The tree (objects, nested
 /// templates, components) is built first and the field values are set afterwards, so a reference
 /// may point at any object of the file, wherever it is written. A bad entry is reported with the
-/// file and its JSON path and skipped; the rest of the template still loads.
+/// file and its JSON path and skipped; the rest of the template still loads. Components and their
+/// fields are read by <see cref="TemplateComponents"/>, references by <see cref="TemplateReferences"/>.
 /// </summary>
 internal sealed class TemplateReader
 {
@@ -26,14 +26,16 @@ internal sealed class TemplateReader
     private readonly ResourceLoader loader;
     private readonly string file;
     private readonly Action<string> report;
-    private readonly List<(Component Component, JsonElement Json, string Path)> pendingFields = [];
-    private GameObject root = null!;
+    private readonly TemplateComponents components;
+    private readonly TemplateReferences references;
 
     private TemplateReader(ResourceLoader loader, string file, Action<string> report)
     {
         this.loader = loader;
         this.file = file;
         this.report = report;
+        components = new TemplateComponents(this);
+        references = new TemplateReferences(loader, this);
     }
 
     /// <summary>The template of <paramref name="resourcePath"/> from its file's bytes, or null (reported) when it is not a template at all.</summary>
@@ -61,14 +63,11 @@ internal sealed class TemplateReader
                 return null;
             }
 
-            reader.root = reader.ReadObject(json, "$", null, ResourcePath.LastSegment(resourcePath));
-            foreach (var (component, fields, path) in reader.pendingFields)
-            {
-                reader.ApplyFields(component, fields, path, componentEntry: true);
-            }
-
-            reader.root.RecomputeActiveRaw();
-            return reader.root;
+            var root = reader.ReadObject(json, "$", null, ResourcePath.LastSegment(resourcePath));
+            reader.references.Root = root;
+            reader.components.ApplyPendingFields();
+            root.RecomputeActiveRaw();
+            return root;
         }
     }
 
@@ -82,54 +81,29 @@ internal sealed class TemplateReader
     }
 
     /// <summary>Sets the saved fields of <paramref name="target"/> named in <paramref name="json"/>.</summary>
-    public void ApplyFields(object target, JsonElement json, string path, bool componentEntry)
-    {
-        var type = target.GetType();
-        var table = FieldTable.Of(type);
-        foreach (var property in json.EnumerateObject())
-        {
-            if (componentEntry && (property.NameEquals("type") || property.NameEquals("enabled")))
-            {
-                continue;
-            }
-
-            var at = $"{path}.{property.Name}";
-            if (!table.TryGet(property.Name, out var field, out var read))
-            {
-                Report(at, $"unknown field '{property.Name}' on {type.Name}");
-                continue;
-            }
-
-            if (read(property.Value, at, this, out var value))
-            {
-                field.SetValue(target, value);
-            }
-        }
-    }
+    public void ApplyFields(object target, JsonElement json, string path, bool componentEntry) =>
+        components.ApplyFields(target, json, path, componentEntry);
 
     /// <summary>A field that holds an object, a component or a resource: null, {"ref": ...} or {"resource": ...}.</summary>
-    public bool ReadReference(JsonElement json, string path, Type fieldType, out object? value)
+    public bool ReadReference(JsonElement json, string path, Type fieldType, out object? value) =>
+        references.Read(json, path, fieldType, out value);
+
+    /// <summary>Another template by its path, for a nested object or a field; null (reported) when it cannot be had.</summary>
+    public GameObject? LoadTemplate(string templatePath, string path)
     {
-        value = null;
-        if (json.ValueKind == JsonValueKind.Null)
+        if (!ResourcePath.IsSafe(templatePath, out var reason))
         {
-            return true;
+            Report(path, $"template path {ResourcePath.Quote(templatePath)} refused: {reason}");
+            return null;
         }
 
-        if (json.ValueKind == JsonValueKind.Object)
+        var template = loader.LoadFor(typeof(GameObject), templatePath, out var problem) as GameObject;
+        if (problem is not null)
         {
-            if (json.TryGetProperty("ref", out var target))
-            {
-                return ResolveReference(json, target, path, fieldType, out value);
-            }
-
-            if (json.TryGetProperty("resource", out var resource))
-            {
-                return ResolveResource(json, resource, path, fieldType, out value);
-            }
+            Report(path, problem);
         }
 
-        return Wrong(path, "{\"ref\": \"Child/Path\"} or {\"resource\": \"Resource/Path\"}", json);
+        return template;
     }
 
     private GameObject ReadObject(JsonElement json, string path, Transform? parent, string defaultName)
@@ -173,7 +147,7 @@ internal sealed class TemplateReader
                     ReadPlacement(value, at, 1f, ref scale);
                     break;
                 case "components":
-                    ForEachEntry(value, at, (entry, entryPath) => ReadComponent(obj, entry, entryPath));
+                    ForEachEntry(value, at, (entry, entryPath) => components.Read(obj, entry, entryPath));
                     break;
                 case "children":
                     ForEachEntry(value, at, (entry, entryPath) => ReadObject(entry, entryPath, obj.Transform, "GameObject"));
@@ -240,200 +214,6 @@ internal sealed class TemplateReader
         return nested is null
             ? new GameObject(ResourcePath.LastSegment(nestedPath), scene: null)
             : TemplateCloner.Clone(nested);
-    }
-
-    private GameObject? LoadTemplate(string templatePath, string path)
-    {
-        if (!ResourcePath.IsSafe(templatePath, out var reason))
-        {
-            Report(path, $"template path {ResourcePath.Quote(templatePath)} refused: {reason}");
-            return null;
-        }
-
-        var template = loader.LoadFor(typeof(GameObject), templatePath, out var problem) as GameObject;
-        if (problem is not null)
-        {
-            Report(path, problem);
-        }
-
-        return template;
-    }
-
-    private void ReadComponent(GameObject obj, JsonElement json, string path)
-    {
-        if (!json.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
-        {
-            Report(path, "a component needs a \"type\" naming its class");
-            return;
-        }
-
-        if (!ComponentTypes.TryFind(typeName.GetString()!, out var type, out var problem))
-        {
-            Report(path, problem);
-            return;
-        }
-
-        Component component;
-        try
-        {
-            component = (Component)Activator.CreateInstance(type!)!;
-        }
-        catch (MissingMethodException)
-        {
-            Report(path, $"component type '{type!.Name}' has no public constructor without parameters");
-            return;
-        }
-        catch (TargetInvocationException error)
-        {
-            Report(path, $"creating {type!.Name} failed: {error.InnerException?.Message}");
-            return;
-        }
-
-        obj.AddComponent(component);
-        if (json.TryGetProperty("enabled", out var enabled))
-        {
-            if (enabled.ValueKind is JsonValueKind.True or JsonValueKind.False)
-            {
-                component.Enabled = enabled.GetBoolean();
-            }
-            else
-            {
-                Wrong($"{path}.enabled", "true or false", enabled);
-            }
-        }
-
-        pendingFields.Add((component, json, path));
-    }
-
-    private bool ResolveReference(JsonElement json, JsonElement target, string path, Type fieldType, out object? value)
-    {
-        value = null;
-        JsonElement? componentName = null;
-        foreach (var property in json.EnumerateObject())
-        {
-            if (property.NameEquals("component"))
-            {
-                componentName = property.Value;
-            }
-            else if (!property.NameEquals("ref"))
-            {
-                Report($"{path}.{property.Name}", $"unknown key '{property.Name}' in a reference");
-            }
-        }
-
-        if (target.ValueKind != JsonValueKind.String)
-        {
-            return Wrong($"{path}.ref", "a path of object names", target);
-        }
-
-        var targetPath = target.GetString()!;
-        var obj = targetPath is "" or "." ? root : root.Transform.Find(targetPath)?.GameObject;
-        if (obj is null)
-        {
-            Report(path, $"reference '{targetPath}' does not resolve");
-            return false;
-        }
-
-        object? found;
-        if (componentName is { } name)
-        {
-            if (name.ValueKind != JsonValueKind.String)
-            {
-                return Wrong($"{path}.component", "a component type name", name);
-            }
-
-            if (!ComponentTypes.TryFind(name.GetString()!, out var componentType, out var problem))
-            {
-                Report($"{path}.component", problem);
-                return false;
-            }
-
-            found = obj.GetComponent(componentType!);
-            if (found is null)
-            {
-                Report(path, $"'{targetPath}' has no {componentType!.Name} component");
-                return false;
-            }
-        }
-        else if (fieldType == typeof(Transform))
-        {
-            found = obj.Transform;
-        }
-        else if (fieldType.IsSubclassOf(typeof(Component)))
-        {
-            found = obj.GetComponent(fieldType);
-            if (found is null)
-            {
-                Report(path, $"'{targetPath}' has no {fieldType.Name} component");
-                return false;
-            }
-        }
-        else
-        {
-            found = obj;
-        }
-
-        if (!fieldType.IsInstanceOfType(found))
-        {
-            Report(path, $"a {found.GetType().Name} does not fit a field of type {ValueReaders.NameOf(fieldType)}");
-            return false;
-        }
-
-        value = found;
-        return true;
-    }
-
-    private bool ResolveResource(JsonElement json, JsonElement resource, string path, Type fieldType, out object? value)
-    {
-        value = null;
-        foreach (var property in json.EnumerateObject())
-        {
-            if (!property.NameEquals("resource"))
-            {
-                Report($"{path}.{property.Name}", $"unknown key '{property.Name}' in a resource reference");
-            }
-        }
-
-        if (resource.ValueKind != JsonValueKind.String)
-        {
-            return Wrong($"{path}.resource", "a resource path", resource);
-        }
-
-        var resourcePath = resource.GetString()!;
-        if (fieldType == typeof(GameObject) || fieldType == typeof(Transform) || fieldType.IsSubclassOf(typeof(Component)))
-        {
-            // a field of a scene type takes a template, or the matching part of its root
-            var template = LoadTemplate(resourcePath, path);
-            if (template is null)
-            {
-                return false;
-            }
-
-            value = fieldType == typeof(GameObject) ? template
-                : fieldType == typeof(Transform) ? template.Transform
-                : template.GetComponent(fieldType);
-            if (value is null)
-            {
-                Report(path, $"template '{resourcePath}' has no {fieldType.Name} component on its root");
-                return false;
-            }
-
-            return true;
-        }
-
-        if (!ResourcePath.IsSafe(resourcePath, out var reason))
-        {
-            Report(path, $"resource path {ResourcePath.Quote(resourcePath)} refused: {reason}");
-            return false;
-        }
-
-        value = loader.LoadFor(fieldType, resourcePath, out var missing);
-        if (missing is not null)
-        {
-            Report(path, missing);
-        }
-
-        return value is not null;
     }
 
     private void ForEachEntry(JsonElement list, string path, Action<JsonElement, string> read)
