@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
@@ -31,13 +32,27 @@ public sealed class EngineBenchmark : IBenchmark
             throw new InvalidOperationException($"the scene runs {host.Scene.Tweens.Count} tweens, not {RunningTweens}");
         }
 
-        var (median, bytes) = FrameSampler.Measure(() => host.Frame(host.FrameLength), warmupFrames: 600, measuredFrames: 1200);
+        var (median, bytes) = FrameSampler.Measure(() => host.Frame(host.FrameLength), warmupFrames: 4000, measuredFrames: 2000);
+        var landings = 0;
+        foreach (var ball in host.Scene.FindAllActive<Bouncer>())
+        {
+            landings += ball.Landings;
+        }
+
+        if (landings == 0)
+        {
+            throw new InvalidOperationException("no ball ever touched a line: the benchmark measured no contacts");
+        }
+
         yield return ("engine_frame_us_median", median.ToString("0.0", CultureInfo.InvariantCulture));
         yield return ("engine_alloc_bytes_per_frame", bytes.ToString(CultureInfo.InvariantCulture));
     }
 
+    public const int Bodies = 6;
+
     public static void Populate(Scene scene)
     {
+        BuildTower(scene);
         var sprite = new Sprite("Bench/Square", 0.5f, 0.5f);
         var props = scene.CreateObject("props");
         for (var i = 0; i < SpriteObjects; i++)
@@ -72,6 +87,37 @@ public sealed class EngineBenchmark : IBenchmark
                     renderer.FadeTo(0.2f, 0.6f).SetLoops(-1, LoopType.Yoyo);
                 }
             }
+        }
+    }
+
+    /// <summary>20 lines of 10 thin trigger segments on a platform that slides sideways, and balls bouncing down through them.</summary>
+    private static void BuildTower(Scene scene)
+    {
+        var platform = scene.CreateObject("platform");
+        platform.AddComponent<Slider>();
+        var lines = TriggerColliders / 10;
+        for (var line = 0; line < lines; line++)
+        {
+            for (var segment = 0; segment < 10; segment++)
+            {
+                var piece = scene.CreateObject("segment", platform.Transform);
+                piece.Tag = segment % 3 == 0 ? "Glass" : "Ground";
+                piece.Transform.LocalPosition = new Vector3((segment - 4.5f) * 1.1f, 10f - (line * 1f), 0f);
+                var box = piece.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(1f, 0.1f);
+                box.IsTrigger = true;
+            }
+        }
+
+        for (var i = 0; i < Bodies; i++)
+        {
+            var ball = scene.CreateObject("ball" + i);
+            ball.Transform.Position = new Vector3((i - (Bodies / 2)) * 1.3f, 11f - i, 0f);
+            ball.AddComponent<Rigidbody2D>().GravityScale = 2f;
+            var circle = ball.AddComponent<CircleCollider2D>();
+            circle.Radius = 0.2f;
+            circle.IsTrigger = true;
+            ball.AddComponent<Bouncer>();
         }
     }
 }
