@@ -32,9 +32,21 @@ public static class Program
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        Directory.CreateDirectory(dataDir);
+        FileLogSink file;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            file = new FileLogSink(Path.Combine(dataDir, "tumblex.log"));
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            // without a data folder no progress could be kept: say so rather than play and lose it
+            Console.Error.WriteLine($"Tumblex: cannot use the data folder '{dataDir}': {problem.Message}");
+            return 1;
+        }
+
+        using var fileSink = file;
         var console = new ConsoleLogSink();
-        using var file = new FileLogSink(Path.Combine(dataDir, "tumblex.log"));
         Log.AddSink(console);
         Log.AddSink(file);
         try

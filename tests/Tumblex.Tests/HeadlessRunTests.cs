@@ -25,6 +25,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_refused_with_exit_1()
+    {
+        Directory.CreateDirectory(dataDir);
+        var blocker = Path.Combine(dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+
+        Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", blocker]));
+    }
+
+    [Fact]
     public void A_bad_option_exits_with_2()
     {
         Assert.Equal(2, Program.Main(["--frames", "many"]));
