@@ -93,6 +93,12 @@ public abstract class GameHost : IDisposable
             Scene.Active = null;
         }
 
+        // the closed store must not stay behind as the thread's store
+        if (ReferenceEquals(Prefs.Store, Store))
+        {
+            Prefs.Store = new MemoryKeyValueStore();
+        }
+
         GC.SuppressFinalize(this);
     }
 }
