@@ -9,6 +9,7 @@ public static class Program
     private static readonly IBenchmark[] all =
     [
         new EngineBenchmark(),
+        new StoreBenchmark(),
     ];
 
     public static int Main(string[] args)
