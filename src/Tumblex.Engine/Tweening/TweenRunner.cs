@@ -113,18 +113,14 @@ public sealed class TweenRunner
 
     internal void Update()
     {
+        // nothing is recycled here: a sequence killed before its first frame would hand its children,
+        // still further down this list, back to the pool while they are about to be moved to running
         for (var i = 0; i < added.Count; i++)
         {
             var core = added[i];
             if (core.Parent is not null)
             {
                 // it went into a sequence, which plays it from now on
-                continue;
-            }
-
-            if (core.Killed || core.Complete)
-            {
-                Recycle(core);
                 continue;
             }
 

@@ -148,6 +148,30 @@ public sealed class SequenceTests : IDisposable
         Assert.False(sequence.IsActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_killed_in_the_frame_it_was_built_hands_its_children_back_to_the_pool_once(bool complete)
+    {
+        var glass = Make();
+        var sequence = Tween.Sequence()
+            .Append(glass.LocalMoveTo(Vector3.UnitX, 0.2f).OnComplete(Note("child")))
+            .OnComplete(Note("sequence"));
+        sequence.Kill(complete);
+        host.RunFrames(2);
+
+        // the next two tweens take the pooled states; each must be played by itself alone
+        var first = glass.LocalMoveTo(new Vector3(0f, 2f, 0f), 0.4f).SetEase(Ease.Linear);
+        var second = glass.ScaleTo(3f, 0.4f).SetEase(Ease.Linear);
+        host.RunFrames(2);
+
+        Assert.Equal(complete ? ["child", "sequence"] : [], steps);
+        Assert.NotEqual(first, second);
+        Assert.Equal(2, host.Scene.Tweens.Count);
+        Near(new Vector3(complete ? 0.5f : 0f, 1f, 0f), glass.LocalPosition);
+        Near(new Vector3(2f), glass.LocalScale);
+    }
+
     [Fact]
     public void A_killed_or_destroyed_child_drops_out_and_the_sequence_goes_on()
     {
