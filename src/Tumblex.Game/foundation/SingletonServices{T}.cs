@@ -47,7 +47,8 @@ public abstract class SingletonServices<T> : Component
 
     protected override void OnCreated()
     {
-        if (instance is not null)
+        // Instance may already have found this one while its object was being switched on
+        if (instance is not null && !ReferenceEquals(instance, this))
         {
             Scene.Destroy(GameObject);
             return;

@@ -1,5 +1,6 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Scenes;
 using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Tests.Foundation;
@@ -8,6 +9,14 @@ public sealed class SingletonServicesTests
 {
     public sealed class AdsService : SingletonServices<AdsService>
     {
+    }
+
+    /// <summary>Sits before the service on its object and asks for it as soon as it is created.</summary>
+    public sealed class EarlyCaller : Component
+    {
+        public AdsService? Seen { get; private set; }
+
+        protected override void OnCreated() => Seen = AdsService.Instance;
     }
 
     private static HeadlessHost FreshRun()
@@ -38,6 +47,25 @@ public sealed class SingletonServicesTests
         var placed = host.Scene.CreateObject("ads").AddComponent<AdsService>();
 
         Assert.True(placed.GameObject.SurvivesSceneChange);
+        Assert.Same(placed, AdsService.Instance);
+    }
+
+    [Fact]
+    public void A_placed_service_asked_for_before_its_own_creation_keeps_its_object()
+    {
+        using var host = FreshRun();
+        var services = host.Scene.CreateObject("services");
+        services.SetActive(false);
+        var caller = services.AddComponent<EarlyCaller>();
+        var placed = services.AddComponent<AdsService>();
+
+        // switching the object on creates the caller first, and it finds the service not yet created
+        services.SetActive(true);
+        host.RunFrames(1);
+
+        Assert.Same(placed, caller.Seen);
+        Assert.False(services.IsDestroyed);
+        Assert.True(services.SurvivesSceneChange);
         Assert.Same(placed, AdsService.Instance);
     }
 
