@@ -70,7 +70,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.Remove(key))
+
+        // before the file is first read, the key may be there unseen: the delete must still win over it
+        if (values.Remove(key) || !loaded)
         {
             changed.Add(key);
         }
@@ -168,19 +170,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Opens the file; after a failure, reopens it and marks everything for writing.</summary>
     private bool Connect()
     {
+        var reconnecting = loaded;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             StoreFiles.RemoveOrphanSideFiles(Path);
-            file = OpenOrReplace();
+            ReadOrMoveAside();
+            if (!reconnecting)
+            {
+                // taken in as soon as it is read, so progress shows even while the file cannot be written
+                TakeInFileEntries();
+            }
+
+            file = SqliteStoreConnection.Open(Path);
         }
         catch (Exception error) when (IsStorageFailure(error))
         {
+            fileEntries.Clear();
             Fail("could not be opened; progress stays in memory until it can be", error);
             return false;
         }
 
-        if (loaded)
+        fileEntries.Clear();
+        if (reconnecting)
         {
             // memory holds the truth, and the file may be a new one: write all of it
             clearPending = true;
@@ -189,25 +201,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 changed.Add(key);
             }
         }
-        else
-        {
-            // the first read; anything the game changed while the file was out of reach wins
-            foreach (var (key, value) in fileEntries)
-            {
-                if (!clearPending && !changed.Contains(key))
-                {
-                    values[key] = value;
-                }
-            }
 
-            loaded = true;
-        }
-
-        fileEntries.Clear();
         return true;
     }
 
-    private SqliteStoreConnection OpenOrReplace()
+    /// <summary>The first read; anything the game changed while the file was out of reach wins.</summary>
+    private void TakeInFileEntries()
+    {
+        foreach (var (key, value) in fileEntries)
+        {
+            if (!clearPending && !changed.Contains(key))
+            {
+                values[key] = value;
+            }
+        }
+
+        loaded = true;
+    }
+
+    private void ReadOrMoveAside()
     {
         try
         {
@@ -219,8 +231,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var aside = StoreFiles.MoveAside(Path);
             Log.Warning($"The store '{Path}' is unreadable ({error.Message}); moved it to '{aside}' and started a fresh one.");
         }
-
-        return SqliteStoreConnection.Open(Path);
     }
 
     private void Fail(string what, Exception error)

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Storage;
 
@@ -266,6 +267,68 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_key_deleted_while_the_file_is_held_by_another_program_stays_deleted_once_it_is_let_go()
+    {
+        using (var first = folder.Open())
+        {
+            first.SetInt("coins", 40);
+            first.SetInt("best", 7);
+        }
+
+        using var holder = new SqliteConnection($"Data Source={folder.StorePath};Pooling=False");
+        holder.Open();
+        Run(holder, "PRAGMA locking_mode=EXCLUSIVE");
+        Run(holder, "BEGIN EXCLUSIVE");
+        Run(holder, "SELECT count(*) FROM entries");
+        using var log = Log.Capture();
+        using var store = folder.Open();
+
+        // the game cannot see the file yet; what it does meanwhile must count once it can
+        Assert.False(store.HasKey("coins"));
+        store.DeleteKey("coins");
+        store.SetInt("best", 9);
+        holder.Close();
+        store.Commit();
+
+        Assert.False(store.HasPendingChanges);
+        Assert.False(store.HasKey("coins"));
+        Assert.Equal(9, store.GetInt("best"));
+        using var reopened = folder.Open();
+        Assert.False(reopened.HasKey("coins"));
+        Assert.Equal(9, reopened.GetInt("best"));
+    }
+
+    [Fact]
+    public void A_file_that_can_be_read_but_not_yet_written_still_shows_its_progress_and_keeps_it()
+    {
+        using (var first = folder.Open())
+        {
+            first.SetInt("coins", 40);
+            first.SetInt("best", 7);
+        }
+
+        // a file in the older journal mode, read by another program: readable, but not switched to WAL
+        using var reader = new SqliteConnection($"Data Source={folder.StorePath};Pooling=False");
+        reader.Open();
+        Run(reader, "PRAGMA journal_mode=DELETE");
+        Run(reader, "BEGIN");
+        Run(reader, "SELECT count(*) FROM entries");
+        using var log = Log.Capture();
+        using var store = folder.Open();
+
+        Assert.Equal(1, log.Count(LogLevel.Error));
+        Assert.Equal(40, store.GetInt("coins"));
+        store.SetInt("best", 9);
+        reader.Close();
+        store.Commit();
+
+        Assert.False(store.HasPendingChanges);
+        using var reopened = folder.Open();
+        Assert.Equal(40, reopened.GetInt("coins"));
+        Assert.Equal(9, reopened.GetInt("best"));
+    }
+
+    [Fact]
     public void A_closed_store_refuses_writes_instead_of_dropping_them()
     {
         var store = folder.Open();
@@ -287,5 +350,12 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(["progress.db"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
         using var reopened = new SqliteKeyValueStore(path);
         Assert.Equal("ada", reopened.GetString("player"));
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }
