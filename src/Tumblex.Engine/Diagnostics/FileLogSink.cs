@@ -4,7 +4,8 @@ namespace Tumblex.Engine.Diagnostics;
 
 /// <summary>
 /// Appends lines to a log file in the data folder. Each line is flushed, so the
-/// last lines before a crash are there to read.
+/// last lines before a crash are there to read. A line that cannot be written is dropped: logging
+/// never stops the game, least of all on the full disk it would be reporting.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -34,7 +35,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         };
         lock (writeLock)
         {
-            writer.WriteLine($"{stamp} {tag} {message}");
+            try
+            {
+                writer.WriteLine($"{stamp} {tag} {message}");
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException)
+            {
+                // a full disk, or a line from another thread after closing: the line is lost, never the game
+            }
         }
     }
 
@@ -42,7 +50,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (writeLock)
         {
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // the last lines could not be written; the file is closed all the same
+            }
         }
     }
 }
