@@ -37,8 +37,12 @@ internal static class ResourcePath
             }
         }
 
-        foreach (var segment in path.Split('/'))
+        // walked in place rather than split: sounds are looked up by path while the game plays
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var segment = slash < 0 ? rest : rest[..slash];
             if (segment.Length == 0)
             {
                 reason = "it has an empty segment";
@@ -50,9 +54,14 @@ internal static class ResourcePath
                 reason = "it tries to leave the resources folder";
                 return false;
             }
-        }
 
-        return true;
+            if (slash < 0)
+            {
+                return true;
+            }
+
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>The path as it may appear inside one log line: quoted, control characters blanked, cut short.</summary>

@@ -67,6 +67,25 @@ public sealed class ResourceLoaderTests
     }
 
     [Fact]
+    public void Asking_again_for_a_loaded_resource_allocates_nothing()
+    {
+        // a sound is looked up each time it plays, so the cached path must cost no garbage
+        var path = "Text/Greeting";
+        for (var i = 0; i < 100; i++)
+        {
+            loader.Load<TextAsset>(path);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            loader.Load<TextAsset>(path);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_record_matches_exact_member_names_and_every_caller_gets_its_own_copy()
     {
         var first = loader.LoadRecord<DifficultyRecord>("Records/Difficulty")!;
