@@ -135,8 +135,6 @@ public sealed class ResourceLoader
         recordFiles.Clear();
     }
 
-    internal bool IsLoadingTemplate(string path) => templatesLoading.Contains(path);
-
     /// <summary>For a template's reference: the resource, or null with the problem to report (null when there is nothing to say).</summary>
     internal object? LoadFor(Type type, string path, out string? problem)
     {
