@@ -53,7 +53,6 @@ public abstract class GameHost : IDisposable
                 scene.RunPendingStarts();
                 scene.RunPhysicsStepHooks();
                 scene.Physics.Step(Timing.FrameClock.FixedDeltaTime);
-                scene.Routines.NotePhysicsStep();
             }
             finally
             {

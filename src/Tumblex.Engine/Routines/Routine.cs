@@ -24,7 +24,11 @@ public sealed class Routine
     /// <summary>What the routine waits for now: null for the next frame.</summary>
     internal object? Waiting { get; set; }
 
+    /// <summary>The clock time it waits for; for a physics step, the fixed time when the wait began.</summary>
     internal double WakeTime { get; set; }
 
     internal int WakeFrame { get; set; }
+
+    /// <summary>Inside its own MoveNext: stopping it now must wait until the step returns.</summary>
+    internal bool Stepping { get; set; }
 }

@@ -13,7 +13,6 @@ public sealed class RoutineRunner
     private readonly FrameClock clock;
     private readonly List<Routine> running = [];
     private readonly List<Routine> added = [];
-    private bool physicsStepSeen;
 
     internal RoutineRunner(FrameClock clock) => this.clock = clock;
 
@@ -24,7 +23,7 @@ public sealed class RoutineRunner
         var routine = new Routine(owner, body);
         if (!owner.IsActiveAndEnabled)
         {
-            Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive.");
+            Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or destroyed.");
             routine.IsRunning = false;
             return routine;
         }
@@ -43,24 +42,23 @@ public sealed class RoutineRunner
 
     internal void StopAll(Component owner)
     {
-        foreach (var routine in running)
+        // by index: a routine's cleanup may start other routines while these lists are walked
+        for (var i = 0; i < running.Count; i++)
         {
-            if (ReferenceEquals(routine.Owner, owner))
+            if (ReferenceEquals(running[i].Owner, owner))
             {
-                End(routine);
+                End(running[i]);
             }
         }
 
-        foreach (var routine in added)
+        for (var i = 0; i < added.Count; i++)
         {
-            if (ReferenceEquals(routine.Owner, owner))
+            if (ReferenceEquals(added[i].Owner, owner))
             {
-                End(routine);
+                End(added[i]);
             }
         }
     }
-
-    internal void NotePhysicsStep() => physicsStepSeen = true;
 
     internal void Update()
     {
@@ -81,14 +79,14 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (IsReady(routine))
+            // a condition may stop the routine it guards
+            if (IsReady(routine) && routine.IsRunning)
             {
                 Advance(routine);
             }
         }
 
         running.RemoveAll(static r => !r.IsRunning);
-        physicsStepSeen = false;
     }
 
     private bool IsReady(Routine routine)
@@ -101,9 +99,9 @@ public sealed class RoutineRunner
                 var now = seconds.RealTime ? clock.UnscaledTime : clock.Time;
                 return now + 1e-6 >= routine.WakeTime;
             case WaitUntil until:
-                return until.Condition();
+                return Holds(routine, until);
             case WaitPhysicsStep:
-                return physicsStepSeen;
+                return clock.FixedTime > routine.WakeTime;
             case Routine inner:
                 return !inner.IsRunning;
             default:
@@ -120,6 +118,7 @@ public sealed class RoutineRunner
 
         routine.Waiting = null;
         bool more;
+        routine.Stepping = true;
         try
         {
             more = routine.Body.MoveNext();
@@ -129,6 +128,19 @@ public sealed class RoutineRunner
             // a failing routine ends alone; the frame and the other routines go on
             Log.Error($"Routine on '{routine.Owner.GameObject.Name}' failed: {error}");
             more = false;
+        }
+
+        routine.Stepping = false;
+        if (!routine.IsRunning)
+        {
+            // stopped from inside its own step (it hid its own object): now that it has paused, its cleanup runs
+            if (more && routine.Body.Current is WaitSeconds unused)
+            {
+                unused.Return();
+            }
+
+            Dispose(routine);
+            return;
         }
 
         if (!more)
@@ -143,6 +155,26 @@ public sealed class RoutineRunner
         if (instruction is WaitSeconds wait)
         {
             routine.WakeTime = (wait.RealTime ? clock.UnscaledTime : clock.Time) + wait.Seconds;
+        }
+        else if (instruction is WaitPhysicsStep)
+        {
+            // a step that already ran this frame does not count
+            routine.WakeTime = clock.FixedTime;
+        }
+    }
+
+    /// <summary>A condition that throws ends its routine, like a failing step.</summary>
+    private static bool Holds(Routine routine, WaitUntil until)
+    {
+        try
+        {
+            return until.Condition();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Routine on '{routine.Owner.GameObject.Name}' failed in its wait condition: {error}");
+            End(routine);
+            return false;
         }
     }
 
@@ -160,6 +192,24 @@ public sealed class RoutineRunner
         }
 
         routine.Waiting = null;
-        routine.Body.Dispose();
+
+        // a routine stopped from inside its own step is disposed once that step returns
+        if (!routine.Stepping)
+        {
+            Dispose(routine);
+        }
+    }
+
+    /// <summary>Runs the routine's cleanup (its finally blocks); one that throws is logged and the rest goes on.</summary>
+    private static void Dispose(Routine routine)
+    {
+        try
+        {
+            routine.Body.Dispose();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Routine on '{routine.Owner.GameObject.Name}' failed while ending: {error}");
+        }
     }
 }

@@ -53,8 +53,8 @@ public abstract class Component : EngineObject
         }
     }
 
-    /// <summary>Enabled, on an object that is active in the scene.</summary>
-    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy && GameObject.Scene is not null;
+    /// <summary>Enabled, not destroyed, on an object that is active in the scene.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy && GameObject.Scene is not null;
 
     internal bool Created { get; set; }
 

@@ -1,6 +1,8 @@
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Routines;
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Tests.Scenes;
 
 namespace Tumblex.Engine.Tests.Routines;
 
@@ -13,6 +15,27 @@ public sealed class RoutineTests : IDisposable
 
     private sealed class Owner : Component
     {
+        [NonSerialized]
+        public Action<Owner>? WhenDestroyed;
+
+        protected internal override void OnDestroyed() => WhenDestroyed?.Invoke(this);
+    }
+
+    /// <summary>Starts a routine from its update when asked, then pauses the game, as a pause button would.</summary>
+    private sealed class PauseButton : Component
+    {
+        [NonSerialized]
+        public Func<IEnumerator<object?>>? PressWith;
+
+        protected internal override void OnUpdate()
+        {
+            if (PressWith is { } body)
+            {
+                PressWith = null;
+                StartRoutine(body());
+                Time.TimeScale = 0f;
+            }
+        }
     }
 
     private Owner MakeOwner() => host.Scene.CreateObject("owner").AddComponent<Owner>();
@@ -137,6 +160,132 @@ public sealed class RoutineTests : IDisposable
 
         Assert.False(routine.IsRunning);
         Assert.False(ran);
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_component_as_it_is_destroyed_never_runs()
+    {
+        var coin = MakeOwner();
+        Routine? farewell = null;
+        coin.WhenDestroyed = self => farewell = self.StartRoutine(Ticking());
+        host.Scene.Destroy(coin.GameObject);
+        using var log = Log.Capture();
+
+        host.RunFrames(5);
+
+        Assert.False(coin.IsActiveAndEnabled);
+        Assert.False(farewell!.IsRunning);
+        Assert.Empty(steps);
+    }
+
+    [Fact]
+    public void A_wait_until_whose_condition_throws_is_logged_and_ends_that_routine_alone()
+    {
+        var owner = MakeOwner();
+        string? missing = null;
+        var broken = owner.StartRoutine(After(Wait.Until(() => missing!.Length > 0), () => steps.Add("broken")));
+        owner.StartRoutine(After(Wait.Seconds(0.15f), () => steps.Add("other")));
+        using var log = Log.Capture();
+
+        host.RunFrames(3);
+
+        Assert.False(broken.IsRunning);
+        Assert.Equal(["other"], steps);
+        Assert.True(log.Contains(nameof(NullReferenceException)));
+    }
+
+    [Fact]
+    public void A_routine_whose_cleanup_throws_is_logged_and_hiding_its_owner_still_disables_everything()
+    {
+        var owner = MakeOwner();
+        var journal = new Journal();
+        owner.GameObject.AddComponent(new LifecycleRecorder { Label = "panel", Journal = journal });
+        owner.StartRoutine(CleanupThat(() => throw new InvalidOperationException("broken cleanup")));
+        using var log = Log.Capture();
+
+        owner.GameObject.SetActive(false);
+
+        Assert.Equal(["panel:created", "panel:enabled", "panel:disabled"], journal);
+        Assert.True(log.Contains("broken cleanup"));
+    }
+
+    [Fact]
+    public void A_routine_cleanup_may_start_another_routine_while_its_owner_is_hidden()
+    {
+        var owner = MakeOwner();
+        var helper = host.Scene.CreateObject("helper").AddComponent<Owner>();
+        owner.StartRoutine(CleanupThat(() => helper.StartRoutine(After(null, () => steps.Add("helper")))));
+
+        owner.GameObject.SetActive(false);
+        host.RunFrames(2);
+
+        Assert.Equal(["cleanup", "helper"], steps);
+    }
+
+    [Fact]
+    public void A_routine_that_hides_its_own_object_runs_to_its_next_wait_then_cleans_up_and_never_resumes()
+    {
+        var owner = MakeOwner();
+        owner.StartRoutine(HidesItsOwner(owner));
+
+        host.RunFrames(2);
+        owner.GameObject.SetActive(true);
+        host.RunFrames(20);
+
+        Assert.Equal(["hidden", "cleanup"], steps);
+    }
+
+    [Fact]
+    public void A_wait_for_a_physics_step_begun_after_the_frames_steps_waits_for_the_next_one()
+    {
+        var button = host.Scene.CreateObject("pause").AddComponent<PauseButton>();
+        host.RunFrames(1);
+        button.PressWith = () => After(Wait.PhysicsStep, () => steps.Add("stepped@" + host.Scene.Time.FrameCount));
+
+        host.RunFrames(3);
+        Assert.Empty(steps);
+
+        host.Scene.Time.TimeScale = 1f;
+        host.RunFrames(1);
+        Assert.Equal(["stepped@5"], steps);
+    }
+
+    private IEnumerator<object?> Ticking()
+    {
+        while (true)
+        {
+            steps.Add("tick");
+            yield return null;
+        }
+    }
+
+    private IEnumerator<object?> CleanupThat(Action cleanup)
+    {
+        try
+        {
+            yield return Wait.Seconds(10f);
+        }
+        finally
+        {
+            steps.Add("cleanup");
+            cleanup();
+        }
+    }
+
+    private IEnumerator<object?> HidesItsOwner(Owner owner)
+    {
+        try
+        {
+            yield return null;
+            owner.GameObject.SetActive(false);
+            steps.Add("hidden");
+            yield return Wait.Seconds(0.5f);
+            steps.Add("resumed");
+        }
+        finally
+        {
+            steps.Add("cleanup");
+        }
     }
 
     private static IEnumerator<object?> After(object? wait, Action then)
