@@ -183,7 +183,19 @@ public static class SectionSettings
     /// <summary>The vehicle in use, kept by member name (unlike the worn items, kept by number).</summary>
     public static VehicleType CurrentVehicleActive
     {
-        get => StoredLists.ParseMember<VehicleType>(Prefs.GetString(CurrentVehicleDataKey, nameof(VehicleType.Normal)));
+        get
+        {
+            var name = Prefs.GetString(CurrentVehicleDataKey, nameof(VehicleType.Normal));
+            if (StoredLists.TryParseMember<VehicleType>(name, out var vehicle))
+            {
+                return vehicle;
+            }
+
+            // a damaged name rides the plain vehicle; the entry is left for the next choice to repair
+            StoredLists.ReportBadElement(CurrentVehicleDataKey, name);
+            return VehicleType.Normal;
+        }
+
         set => Prefs.SetString(CurrentVehicleDataKey, value.ToString());
     }
 
@@ -288,7 +300,14 @@ public static class SectionSettings
         var members = new List<T>(raw.Count);
         for (var i = 0; i < raw.Count; i++)
         {
-            members.Add(StoredLists.ParseMember<T>(raw[i]));
+            if (StoredLists.TryParseMember<T>(raw[i], out var member))
+            {
+                members.Add(member);
+            }
+            else
+            {
+                StoredLists.ReportBadElement(key, raw[i]);
+            }
         }
 
         return members;
@@ -312,7 +331,14 @@ public static class SectionSettings
         var numbers = new List<int>(raw.Count);
         for (var i = 0; i < raw.Count; i++)
         {
-            numbers.Add(StoredLists.ParseInt(raw[i]));
+            if (StoredLists.TryParseInt(raw[i], out var number))
+            {
+                numbers.Add(number);
+            }
+            else
+            {
+                StoredLists.ReportBadElement(key, raw[i]);
+            }
         }
 
         return numbers;

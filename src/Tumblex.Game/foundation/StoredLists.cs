@@ -122,23 +122,34 @@ internal static class StoredLists
     }
 
     /// <summary>Reads a list element as an enumeration member: its exact name or its decimal value.</summary>
-    public static T ParseMember<T>(string text)
+    public static bool TryParseMember<T>(string text, out T member)
         where T : struct, Enum
     {
         if (Enum.IsDefined(typeof(T), text))
         {
-            return Enum.Parse<T>(text);
+            member = Enum.Parse<T>(text);
+            return true;
         }
 
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            return (T)Enum.ToObject(typeof(T), value);
+            member = (T)Enum.ToObject(typeof(T), value);
+            return true;
         }
 
-        throw new FormatException($"'{text}' is not a {typeof(T).Name}.");
+        member = default;
+        return false;
     }
 
-    public static int ParseInt(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+    public static bool TryParseInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>
+    /// An element nothing of ours could have written (hand-edited or damaged): it is logged and left
+    /// out, and the rest of the list is kept, so one bad entry never costs the player all the others.
+    /// </summary>
+    public static void ReportBadElement(string key, string element) =>
+        Log.Error("Corrupt preference file for " + key + ": '" + element + "' is not a value of the list");
 
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -1,3 +1,4 @@
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
@@ -180,11 +181,40 @@ public sealed class SectionSettingsTests
     [InlineData("x1")]
     [InlineData("Skin_1, Skin_2")]
     [InlineData(" 3")]
-    public void An_element_that_is_neither_a_name_nor_a_number_stops_the_read(string element)
+    public void An_element_that_is_neither_a_name_nor_a_number_is_logged_and_left_out_and_the_others_are_kept(string element)
     {
-        FreshStore().SetString("ListSkinActivesKey", Block(element.Length) + "|" + element);
+        var stored = Block(6, element.Length, 6) + "|Skin_3" + element + "Skin_7";
+        var store = FreshStore();
+        store.SetString("ListSkinActivesKey", stored);
+        using var log = Log.Capture();
 
-        Assert.Throws<FormatException>(() => SectionSettings.GetListSkinActives());
+        var skins = SectionSettings.GetListSkinActives();
+
+        Assert.Equal([SkinType.Skin_3, SkinType.Skin_7], skins);
+        Assert.Equal(["Corrupt preference file for ListSkinActivesKey: '" + element + "' is not a value of the list"], log.Entries.Select(e => e.Message));
+        Assert.Equal(stored, store.GetString("ListSkinActivesKey"));
+    }
+
+    [Fact]
+    public void A_level_list_with_a_damaged_number_keeps_the_other_levels()
+    {
+        FreshStore().SetString("ListLevelPasKey", Block(1, 2, 1) + "|7x93");
+        using var log = Log.Capture();
+
+        Assert.Equal([7, 3], SectionSettings.GetLevelPass());
+        Assert.Equal(1, log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_damaged_vehicle_name_rides_the_plain_vehicle()
+    {
+        var store = FreshStore();
+        store.SetString("CurrentVehicleDataKey", "Rocket");
+        using var log = Log.Capture();
+
+        Assert.Equal(VehicleType.Normal, SectionSettings.CurrentVehicleActive);
+        Assert.True(log.Contains("Corrupt preference file for CurrentVehicleDataKey"));
+        Assert.Equal("Rocket", store.GetString("CurrentVehicleDataKey"));
     }
 
     [Fact]
