@@ -53,16 +53,36 @@ public sealed partial class Scene
         if (pendingSceneChange is { } build)
         {
             pendingSceneChange = null;
-            foreach (var root in roots.ToArray())
+            DestroyRootsNotKept();
+            try
             {
-                if (!root.SurvivesSceneChange)
+                build(this);
+            }
+            catch (Exception error)
+            {
+                Log.Error($"Building the next scene failed: {error}");
+            }
+        }
+    }
+
+    /// <summary>Until none is left: an OnDestroyed may make new objects (a sparkle) while the old scene goes.</summary>
+    private void DestroyRootsNotKept()
+    {
+        bool destroyed;
+        do
+        {
+            destroyed = false;
+            for (var i = roots.Count - 1; i >= 0; i--)
+            {
+                // a hook may have taken several roots away
+                if (i < roots.Count && !roots[i].SurvivesSceneChange)
                 {
-                    DestroyImmediate(root);
+                    DestroyImmediate(roots[i]);
+                    destroyed = true;
                 }
             }
-
-            build(this);
         }
+        while (destroyed);
     }
 
     private static void Walk(ComponentList list, Action<Component> hook)

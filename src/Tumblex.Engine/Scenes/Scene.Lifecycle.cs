@@ -5,7 +5,15 @@ public sealed partial class Scene
 {
     internal void AddRoot(GameObject obj) => roots.Add(obj);
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        // from the end: an object made under a parent was the last root added
+        var index = roots.LastIndexOf(obj);
+        if (index >= 0)
+        {
+            roots.RemoveAt(index);
+        }
+    }
 
     internal void ComponentAdded(Component component)
     {
@@ -41,6 +49,12 @@ public sealed partial class Scene
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            // a hook that shows the object again leaves the rest enabled
+            if (obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
             DisableNow(components[i]);
         }
     }
@@ -226,6 +240,8 @@ public sealed partial class Scene
                 continue;
             }
 
+            // one added by an earlier OnDestroyed was enabled on the dying object: it leaves the lists and the physics too
+            DisableNow(component);
             component.IsDestroyed = true;
             if (component.Created)
             {

@@ -63,20 +63,20 @@ public sealed partial class Scene
     /// <summary>
     /// Clones <paramref name="template"/> (an object of a scene or a loaded template) with every reference
     /// inside it pointing at the clone, places it under <paramref name="parent"/>, then creates and
-    /// enables its components: all of them are created before any of them starts.
+    /// enables its components: all of them are created before any of them starts. At the root, or with
+    /// <paramref name="worldPositionStays"/>, the clone stands where the original stands in the world;
+    /// otherwise it takes the original's local values under its new parent.
     /// </summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null, bool worldPositionStays = false)
     {
-        var clone = TemplateCloner.Clone(template);
-        clone.Name = template.Name;
+        var clone = Clone(template, inWorld: parent is null || worldPositionStays);
         Attach(clone, parent, worldPositionStays);
         return clone;
     }
 
     public GameObject Instantiate(GameObject template, Vector3 position, Transform? parent = null)
     {
-        var clone = TemplateCloner.Clone(template);
-        clone.Name = template.Name;
+        var clone = Clone(template, inWorld: parent is null);
         Attach(clone, parent, worldPositionStays: false);
         clone.Transform.Position = position;
         return clone;
@@ -119,7 +119,7 @@ public sealed partial class Scene
         }
         else
         {
-            roots.Remove(obj);
+            RemoveRoot(obj);
         }
 
         Teardown(obj);
@@ -142,7 +142,7 @@ public sealed partial class Scene
         for (var i = 0; i < roots.Count; i++)
         {
             var found = roots[i].GetComponentInChildren<T>();
-            if (found is not null && found is Component { IsDestroyed: false })
+            if (found is not null)
             {
                 return found;
             }
@@ -177,6 +177,22 @@ public sealed partial class Scene
         }
 
         return null;
+    }
+
+    /// <summary>A clone at the root; an original that sits under a parent lends it its world placement when asked.</summary>
+    private static GameObject Clone(GameObject template, bool inWorld)
+    {
+        var clone = TemplateCloner.Clone(template);
+        if (inWorld && template.Transform.Parent is not null)
+        {
+            // the clone's locals are the original's place under its parent; at the root they are world values
+            var source = template.Transform;
+            clone.Transform.LocalPosition = source.Position;
+            clone.Transform.LocalRotation = source.Rotation;
+            clone.Transform.LocalScale = source.LossyScale;
+        }
+
+        return clone;
     }
 
     private static GameObject? FindIn(GameObject obj, string name)

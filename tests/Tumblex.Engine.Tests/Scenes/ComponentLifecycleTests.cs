@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.Tests.Scenes;
@@ -194,6 +196,77 @@ public sealed class ComponentLifecycleTests : IDisposable
         Assert.False(kept.IsDestroyed);
         Assert.True(gone.IsDestroyed);
         Assert.Equal(["ads", "fresh"], host.Scene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void Components_added_while_their_object_is_destroyed_are_disabled_and_destroyed_with_it()
+    {
+        var crate = host.Scene.CreateObject("crate");
+        CircleCollider2D? debris = null;
+        Record(crate, "crate").OnDestroyedDo = self =>
+        {
+            debris = self.GameObject.AddComponent<CircleCollider2D>();
+            Record(self.GameObject, "late");
+        };
+        host.Frame(0.01f);
+        journal.Clear();
+
+        host.Scene.Destroy(crate);
+        host.Frame(0.01f);
+
+        Assert.Equal(["crate:update", "crate:disabled", "crate:destroyed", "late:created", "late:enabled", "late:disabled", "late:destroyed"], journal);
+        Assert.True(debris!.IsDestroyed);
+        Assert.Null(host.Scene.Physics.OverlapPoint(Vector2.Zero));
+    }
+
+    [Fact]
+    public void A_component_that_shows_its_object_again_as_it_is_hidden_leaves_its_siblings_enabled()
+    {
+        var popup = host.Scene.CreateObject("popup");
+        var stubborn = Record(popup, "stubborn");
+        Record(popup, "text");
+        host.Frame(0.01f);
+        journal.Clear();
+        stubborn.OnDisabledDo = self =>
+        {
+            self.OnDisabledDo = null;
+            self.GameObject.SetActive(true);
+        };
+
+        popup.SetActive(false);
+        host.Frame(0.01f);
+
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.Equal(["stubborn:disabled", "stubborn:enabled", "text:update", "stubborn:update"], journal);
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        Record(host.Scene.CreateObject("coin"), "coin").OnDestroyedDo = self => self.Scene.CreateObject("sparkle");
+
+        host.Scene.ChangeScene(scene => scene.CreateObject("fresh"));
+        host.Frame(0.01f);
+
+        Assert.Equal(["fresh"], host.Scene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void A_scene_build_that_fails_is_logged_and_the_frame_ends_normally()
+    {
+        var kept = host.Scene.CreateObject("ads");
+        host.Scene.KeepOnSceneChange(kept);
+        Record(kept, "ads");
+        host.Frame(0.01f);
+        journal.Clear();
+        using var log = Diagnostics.Log.Capture();
+
+        host.Scene.ChangeScene(_ => throw new InvalidOperationException("missing level"));
+        host.Frame(0.01f);
+        host.Frame(0.01f);
+
+        Assert.True(log.Contains("missing level"));
+        Assert.Equal(["ads:update", "ads:update"], journal);
     }
 
     [Fact]

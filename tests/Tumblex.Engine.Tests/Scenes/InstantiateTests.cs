@@ -86,4 +86,26 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(new Vector3(1, -8, 0), clone.Transform.Position);
         Assert.Equal(10f, clone.Transform.LocalEulerAngles.Z, 3);
     }
+
+    [Theory]
+    [InlineData(false, false, 12f, 0f)]
+    [InlineData(true, true, 12f, 0f)]
+    [InlineData(true, false, 1f, 5f)]
+    public void A_clone_of_an_object_inside_the_level_stands_where_the_original_stands_unless_placed_by_its_local_values(
+        bool underShelf, bool worldPositionStays, float x, float y)
+    {
+        var level = host.Scene.CreateObject("level");
+        level.Transform.Position = new Vector3(10, 0, 0);
+        level.Transform.LocalScale = new Vector3(2, 2, 1);
+        var coin = host.Scene.CreateObject("coin", level.Transform);
+        coin.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var shelf = host.Scene.CreateObject("shelf");
+        shelf.Transform.Position = new Vector3(0, 5, 0);
+
+        var clone = host.Scene.Instantiate(coin, underShelf ? shelf.Transform : null, worldPositionStays);
+
+        Assert.Equal(new Vector3(x, y, 0), clone.Transform.Position);
+        Assert.Equal(underShelf && !worldPositionStays ? Vector3.One : new Vector3(2, 2, 1), clone.Transform.LossyScale);
+        Assert.Equal(new Vector3(12, 0, 0), coin.Transform.Position);
+    }
 }

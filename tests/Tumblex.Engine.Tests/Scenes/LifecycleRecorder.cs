@@ -16,6 +16,12 @@ public sealed class LifecycleRecorder : Component
     [NonSerialized]
     public Action<LifecycleRecorder>? OnUpdateDo;
 
+    [NonSerialized]
+    public Action<LifecycleRecorder>? OnDisabledDo;
+
+    [NonSerialized]
+    public Action<LifecycleRecorder>? OnDestroyedDo;
+
     protected internal override void OnCreated() => Journal.Add(Label + ":created");
 
     protected internal override void OnEnabled() => Journal.Add(Label + ":enabled");
@@ -38,7 +44,15 @@ public sealed class LifecycleRecorder : Component
 
     protected internal override void OnTriggerEnter(Collider2D other) => Journal.Add(Label + ":enter");
 
-    protected internal override void OnDisabled() => Journal.Add(Label + ":disabled");
+    protected internal override void OnDisabled()
+    {
+        Journal.Add(Label + ":disabled");
+        OnDisabledDo?.Invoke(this);
+    }
 
-    protected internal override void OnDestroyed() => Journal.Add(Label + ":destroyed");
+    protected internal override void OnDestroyed()
+    {
+        Journal.Add(Label + ":destroyed");
+        OnDestroyedDo?.Invoke(this);
+    }
 }
