@@ -16,6 +16,8 @@ public abstract class GameHost : IDisposable
     [ThreadStatic]
     private static GameHost? current;
 
+    private bool disposed;
+
     protected GameHost(ResourceLoader resources, IKeyValueStore store)
     {
         Resources = resources;
@@ -84,6 +86,13 @@ public abstract class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        // a second close (a using block around an explicit close) must not touch the closed store
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         Store.Commit();
         (Store as IDisposable)?.Dispose();
         if (ReferenceEquals(current, this))

@@ -35,6 +35,28 @@ public sealed class GameHostTests
     }
 
     [Fact]
+    public void Closing_a_host_twice_is_harmless_and_leaves_no_closed_store_behind()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tumblex-host-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = new HeadlessHost(store: new SqliteKeyValueStore(Path.Combine(folder, "progress.db")));
+            host.Scene.CreateObject("writer").AddComponent<CoinWriter>();
+            host.RunFrames(1);
+
+            host.Dispose();
+            host.Dispose();
+
+            Assert.IsType<MemoryKeyValueStore>(Prefs.Store);
+            Assert.Null(GameHost.Current);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Frames_advance_game_time_by_the_time_scale_and_real_time_regardless()
     {
         using var host = new HeadlessHost { FrameLength = 0.1f };
