@@ -87,9 +87,6 @@ public sealed class Rigidbody2D : Component
     /// <summary>Registered with the world: enabled on an active object.</summary>
     internal bool InWorld { get; set; }
 
-    /// <summary>Where the body stood when the current step began.</summary>
-    internal Vector2 StepStart { get; set; }
-
     /// <summary>How far the body moved during the current step, after solid pushes.</summary>
     internal Vector2 StepMotion { get; set; }
 
@@ -111,7 +108,6 @@ public sealed class Rigidbody2D : Component
     internal void Integrate(Vector2 gravity, float deltaTime)
     {
         var start = Position;
-        StepStart = start;
         Vector2 end;
         if (hasMoveTarget)
         {
