@@ -1,7 +1,8 @@
 namespace Tumblex.Engine.Routines;
 
 /// <summary>
-/// What a routine can yield. The instructions are cached or pooled: yielding them allocates nothing.
+/// What a routine can yield. Waits on seconds are pooled and the physics-step wait is shared, so
+/// yielding them allocates nothing; a wait on a condition is made per call (it holds the condition).
 /// </summary>
 public static class Wait
 {
