@@ -3,11 +3,16 @@ using System.Numerics;
 namespace Tumblex.Engine.Rendering;
 
 /// <summary>
-/// A picture to draw: its size in world units and its pivot (0..1 from the bottom left).
-/// The window backend attaches the texture it rasterised; headless, a sprite is only its measures.
+/// A picture to draw: its size in world units, its pivot (0..1 from the bottom left), and for
+/// interface pictures the borders that stay unstretched when it is drawn sliced. The window
+/// backend attaches the texture it rasterised from <see cref="SourcePath"/>; headless, a sprite is
+/// only its measures.
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Picture pixels per world unit unless a picture says otherwise.</summary>
+    public const float DefaultPixelsPerUnit = 100f;
+
     public Sprite(string name, float width, float height, Vector2? pivot = null)
     {
         Name = name;
@@ -24,6 +29,22 @@ public sealed class Sprite
     public float Height { get; }
 
     public Vector2 Pivot { get; }
+
+    /// <summary>How many of the picture's pixels make one world unit.</summary>
+    public float PixelsPerUnit { get; init; } = DefaultPixelsPerUnit;
+
+    /// <summary>The picture's own width in pixels (its native size in an interface).</summary>
+    public float PixelWidth => Width * PixelsPerUnit;
+
+    public float PixelHeight => Height * PixelsPerUnit;
+
+    /// <summary>Left, bottom, right and top borders in picture pixels that slicing keeps unstretched.</summary>
+    public Vector4 Border { get; init; }
+
+    public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>The file the picture is drawn from (an SVG under resources/), or null for a picture made in code.</summary>
+    public string? SourcePath { get; init; }
 
     /// <summary>The backend's texture for this sprite, set when it is first drawn.</summary>
     public object? Texture { get; set; }

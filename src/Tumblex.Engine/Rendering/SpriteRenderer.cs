@@ -1,19 +1,17 @@
+using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's place, tinted, in the order of its sorting number (higher on top).</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Renderer
 {
     [SerializeField]
     private Sprite? sprite;
 
     [SerializeField]
     private Color color = Color.White;
-
-    [SerializeField]
-    private int sortingOrder;
 
     [SerializeField]
     private bool flipX;
@@ -40,12 +38,6 @@ public sealed class SpriteRenderer : Component
         set => color = color.WithAlpha(value);
     }
 
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
-
     public bool FlipX
     {
         get => flipX;
@@ -56,5 +48,16 @@ public sealed class SpriteRenderer : Component
     {
         get => flipY;
         set => flipY = value;
+    }
+
+    protected internal override void Render(RenderList list, in Matrix3x2 worldToScreen)
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        var toScreen = Flatten(Transform.LocalToWorld) * worldToScreen;
+        SceneRendering.AddSprite(list, sprite, toScreen, color, flipX, flipY);
     }
 }

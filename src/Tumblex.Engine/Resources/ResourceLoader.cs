@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.Resources;
@@ -47,6 +48,9 @@ public sealed class ResourceLoader
         Root = Path.GetFullPath(root);
         this.report = report;
         this.checking = checking;
+
+        // sprites are SVG files; their measures are read here, their pixels by the backend
+        RegisterLoader<Sprite>(SvgSpriteReader.Extensions, SvgSpriteReader.Read);
     }
 
     /// <summary>The resources folder, as a full path.</summary>

@@ -134,6 +134,9 @@ internal sealed class TemplateReader
                 case "tag" when value.ValueKind == JsonValueKind.String:
                     obj.Tag = value.GetString()!;
                     break;
+                case "layer" when value.ValueKind == JsonValueKind.Number:
+                    obj.Layer = value.GetInt32();
+                    break;
                 case "active" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                     active = value.GetBoolean();
                     break;

@@ -7,6 +7,8 @@ namespace Tumblex.Engine.Scenes;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
+    private int layer;
+
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
@@ -31,6 +33,13 @@ public sealed class GameObject : EngineObject
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The drawing layer (0 to 31): a camera shows the layers in its culling mask.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = Math.Clamp(value, 0, 31);
+    }
 
     public Transform Transform { get; }
 

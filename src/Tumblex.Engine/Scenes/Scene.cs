@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblex.Engine.Physics2D;
+using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Routines;
 using Tumblex.Engine.Timing;
 using Tumblex.Engine.Tweening;
@@ -45,6 +46,9 @@ public sealed partial class Scene
     public TweenRunner Tweens { get; }
 
     public PhysicsWorld2D Physics { get; }
+
+    /// <summary>The cameras, world renderers and screen layers this scene draws.</summary>
+    public SceneRendering Rendering { get; } = new();
 
     public IReadOnlyList<GameObject> Roots => roots;
 

@@ -23,6 +23,7 @@ internal static class TemplateCloner
         var copy = new GameObject(original.Name, scene: null)
         {
             Tag = original.Tag,
+            Layer = original.Layer,
         };
         copy.SetActiveSelfRaw(original.ActiveSelf);
         var source = original.Transform;
