@@ -10,6 +10,10 @@ public sealed class CommandLine
           --data-dir DIR   where progress, logs and caches live (default: the user's data folder)
           --headless       run without a window, on scripted time
           --frames N       stop after N frames (needed with --headless)
+          --window WxH     open the window at this size (default 540x960)
+          --fullscreen     open in full screen (F11 switches at any time)
+          --screenshot F   save the last frame as a PNG file (with --frames)
+          --demo           show the interface toolkit's demo scene
           --help           show this text
         """;
 
@@ -20,6 +24,16 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
 
     public bool Help { get; private set; }
+
+    public int WindowWidth { get; private set; } = 540;
+
+    public int WindowHeight { get; private set; } = 960;
+
+    public bool Fullscreen { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public bool Demo { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -56,6 +70,31 @@ public sealed class CommandLine
 
                     options.Frames = frames;
                     break;
+                case "--fullscreen":
+                    options.Fullscreen = true;
+                    break;
+                case "--demo":
+                    options.Demo = true;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var shot) || shot.Length == 0)
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+
+                    options.ScreenshotPath = shot;
+                    break;
+                case "--window":
+                    if (!TryValue(args, ref i, out var size) || !TryParseSize(size, out var width, out var height))
+                    {
+                        error = "--window needs a size such as 540x960 (each side 240 to 8192)";
+                        return null;
+                    }
+
+                    options.WindowWidth = width;
+                    options.WindowHeight = height;
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
@@ -68,7 +107,31 @@ public sealed class CommandLine
             return null;
         }
 
+        if (options.ScreenshotPath is not null && options.Frames is null && !options.Help)
+        {
+            error = "--screenshot needs --frames N: the picture is of the last frame";
+            return null;
+        }
+
+        if (options.ScreenshotPath is not null && options.Headless)
+        {
+            error = "--screenshot needs the window: leave out --headless";
+            return null;
+        }
+
         return options;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        var x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 240 and <= 8192
+            && height is >= 240 and <= 8192;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)

@@ -1,5 +1,7 @@
+using Tumblex.Demo;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game;
@@ -25,12 +27,6 @@ public static class Program
             return 0;
         }
 
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("Tumblex: this build has no window yet; run with --headless --frames N.");
-            return 2;
-        }
-
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         FileLogSink file;
         try
@@ -51,7 +47,12 @@ public static class Program
         Log.AddSink(file);
         try
         {
-            return RunHeadless(dataDir, options.Frames!.Value);
+            return options.Headless ? RunHeadless(dataDir, options.Frames!.Value) : RunWindow(dataDir, options);
+        }
+        catch (WindowUnavailableException problem)
+        {
+            Log.Error("Tumblex: " + problem.Message);
+            return 1;
         }
         catch (Exception crash)
         {
@@ -63,6 +64,32 @@ public static class Program
             Log.RemoveSink(file);
             Log.RemoveSink(console);
         }
+    }
+
+    private static int RunWindow(string dataDir, CommandLine options)
+    {
+        var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
+        var window = new WindowOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        using var host = new RaylibHost(window, new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        if (options.Demo)
+        {
+            ToolkitDemo.Build(host.Scene, host.Resources);
+        }
+        else
+        {
+            GameScene.Build(host.Scene);
+        }
+
+        var frames = host.Run();
+        Log.Info($"Tumblex: closed after {frames} frames");
+        return 0;
     }
 
     private static int RunHeadless(string dataDir, int frames)

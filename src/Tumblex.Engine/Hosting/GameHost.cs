@@ -33,6 +33,8 @@ public abstract class GameHost : IDisposable
 
     public Pointer Pointer { get; } = new();
 
+    public Keyboard Keyboard { get; } = new();
+
     public ResourceLoader Resources { get; }
 
     public IKeyValueStore Store { get; }
@@ -45,6 +47,7 @@ public abstract class GameHost : IDisposable
         var clock = scene.Time;
 
         Pointer.BeginFrame();
+        Keyboard.BeginFrame();
         clock.BeginFrame(realDelta);
         scene.RunPendingStarts();
 

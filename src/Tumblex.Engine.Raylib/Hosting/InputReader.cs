@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumblex.Engine.Input;
+using static Raylib_cs.Raylib;
+using EngineKey = Tumblex.Engine.Input.Key;
+
+namespace Tumblex.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Feeds the window's mouse, first finger and keys to the engine's pointer and keyboard before each
+/// frame. The pointer's origin is the bottom left of the window.
+/// </summary>
+internal static class InputReader
+{
+    private static readonly (EngineKey Engine, KeyboardKey Raylib)[] keys =
+    [
+        (EngineKey.Escape, KeyboardKey.Escape),
+        (EngineKey.Enter, KeyboardKey.Enter),
+        (EngineKey.Space, KeyboardKey.Space),
+        (EngineKey.Backspace, KeyboardKey.Backspace),
+        (EngineKey.Left, KeyboardKey.Left),
+        (EngineKey.Right, KeyboardKey.Right),
+        (EngineKey.Up, KeyboardKey.Up),
+        (EngineKey.Down, KeyboardKey.Down),
+        (EngineKey.M, KeyboardKey.M),
+        (EngineKey.S, KeyboardKey.S),
+        (EngineKey.F11, KeyboardKey.F11),
+    ];
+
+    public static void Read(Pointer pointer, Keyboard keyboard)
+    {
+        var height = GetScreenHeight();
+        pointer.ScreenSize = new Vector2(GetScreenWidth(), height);
+
+        var touching = GetTouchPointCount() > 0;
+        var raw = touching ? GetTouchPosition(0) : GetMousePosition();
+        var position = new Vector2(raw.X, height - raw.Y);
+        var down = touching || IsMouseButtonDown(MouseButton.Left);
+        var pressed = IsMouseButtonPressed(MouseButton.Left);
+        var released = IsMouseButtonReleased(MouseButton.Left);
+
+        // a click shorter than one frame still goes down and up
+        if (pressed || (down && !pointer.IsDown))
+        {
+            pointer.Press(position);
+        }
+
+        if (released || (!down && pointer.IsDown))
+        {
+            pointer.Release(position);
+        }
+        else
+        {
+            pointer.MoveTo(position);
+        }
+
+        foreach (var (engine, key) in keys)
+        {
+            if (IsKeyPressed(key) || IsKeyDown(key))
+            {
+                keyboard.Press(engine);
+            }
+
+            if (IsKeyReleased(key) || !IsKeyDown(key))
+            {
+                keyboard.Release(engine);
+            }
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using Raylib_cs;
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Input;
+using Tumblex.Engine.Raylib.Drawing;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Storage;
+using static Raylib_cs.Raylib;
+
+namespace Tumblex.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Runs the game in a real window: reads the mouse, touch and keys, runs a frame, draws what the
+/// scene collected, and repeats at 60 frames per second (vertical sync where the display offers
+/// it). F11 switches full screen. Throws <see cref="WindowUnavailableException"/> when no window
+/// can open (no display).
+/// </summary>
+public sealed class RaylibHost : GameHost
+{
+    private readonly WindowOptions options;
+    private readonly RenderList renderList = new();
+    private readonly TextureCache textures;
+    private readonly ListRenderer renderer;
+    private readonly FrameBackend frameBackend;
+    private bool windowOpen;
+    private bool screenshotPending;
+
+    public RaylibHost(WindowOptions options, ResourceLoader resources, IKeyValueStore store)
+        : base(resources, store)
+    {
+        this.options = options;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            throw new WindowUnavailableException("no window could be opened (is there a display? try xvfb-run)");
+        }
+
+        windowOpen = true;
+        SetWindowMinSize(240, 320);
+        SetTargetFPS(options.TargetFramesPerSecond);
+        SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        textures = new TextureCache();
+        frameBackend = new FrameBackend(renderList);
+        renderer = new ListRenderer(textures, frameBackend.DrawText);
+        Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+        Log.Info($"window {GetScreenWidth()}x{GetScreenHeight()}, {BackendInfo.Description}");
+    }
+
+    /// <summary>The number of frames run so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Runs frames until the window is closed or the frame count of the options is reached; returns the frames run.</summary>
+    public long Run()
+    {
+        var limit = options.Frames;
+        while (!WindowShouldClose())
+        {
+            if (limit is { } frames && FramesRun >= frames)
+            {
+                break;
+            }
+
+            screenshotPending = options.ScreenshotPath is not null && limit is { } last && FramesRun == last - 1;
+            InputReader.Read(Pointer, Keyboard);
+            if (Keyboard.WentDown(Key.F11))
+            {
+                ToggleFullscreen();
+            }
+
+            // the first frame has no previous frame to measure
+            var delta = FramesRun == 0 ? 1f / options.TargetFramesPerSecond : GetFrameTime();
+            Frame(delta);
+            FramesRun++;
+        }
+
+        return FramesRun;
+    }
+
+    protected override void Render()
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        textures.Quality = TextureCache.QualityFor(height);
+        Scene.Rendering.Collect(renderList, width, height);
+
+        BeginDrawing();
+        renderer.Draw(renderList, width, height);
+        if (screenshotPending)
+        {
+            SaveScreenshot(options.ScreenshotPath!);
+            screenshotPending = false;
+        }
+
+        EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        // read the frame back before it is shown, so the picture is exactly this frame
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!ExportImage(image, full))
+            {
+                Log.Error($"screenshot: could not write {full}");
+            }
+            else
+            {
+                Log.Info($"screenshot: {full}");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public override void Dispose()
+    {
+        if (windowOpen)
+        {
+            windowOpen = false;
+            frameBackend.Dispose();
+            textures.Dispose();
+            CloseWindow();
+        }
+
+        base.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tumblex.Engine.Input;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    M,
+    S,
+    F11,
+}
