@@ -14,6 +14,22 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/x", options.DataDir);
     }
 
+    [Fact]
+    public void Window_options_are_read_and_default_to_a_portrait_window()
+    {
+        var plain = CommandLine.Parse([], out _)!;
+        Assert.Equal((540, 960, false, false), (plain.WindowWidth, plain.WindowHeight, plain.Fullscreen, plain.Demo));
+
+        var options = CommandLine.Parse(["--window", "720x1280", "--fullscreen", "--demo", "--screenshot", "shot.png", "--frames", "120"], out var error);
+
+        Assert.NotNull(options);
+        Assert.Equal(string.Empty, error);
+        Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.Fullscreen && options.Demo);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(120, options.Frames);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs")]
@@ -22,6 +38,12 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir" }, "--data-dir needs")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames")]
     [InlineData(new[] { "--fly" }, "unknown option '--fly'")]
+    [InlineData(new[] { "--window", "540" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "100x960" }, "--window needs a size")]
+    [InlineData(new[] { "--window", "540x-960" }, "--window needs a size")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a file")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "--screenshot needs the window")]
     public void Mistakes_are_named(string[] args, string expected)
     {
         var options = CommandLine.Parse(args, out var error);

@@ -10,6 +10,7 @@ public static class Program
     [
         new EngineBenchmark(),
         new StoreBenchmark(),
+        new DrawBenchmark(),
     ];
 
     public static int Main(string[] args)

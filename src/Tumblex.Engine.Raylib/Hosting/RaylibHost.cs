@@ -31,7 +31,8 @@ public sealed class RaylibHost : GameHost
     {
         this.options = options;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        SetConfigFlags(options.VerticalSync ? flags | ConfigFlags.VSyncHint : flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
@@ -54,6 +55,9 @@ public sealed class RaylibHost : GameHost
         Log.Info($"window {GetScreenWidth()}x{GetScreenHeight()}, {BackendInfo.Description}");
     }
 
+    /// <summary>How many quads and glyphs the last frame drew.</summary>
+    public int LastDrawCount { get; private set; }
+
     /// <summary>The number of frames run so far.</summary>
     public long FramesRun { get; private set; }
 
@@ -69,19 +73,25 @@ public sealed class RaylibHost : GameHost
             }
 
             screenshotPending = options.ScreenshotPath is not null && limit is { } last && FramesRun == last - 1;
-            InputReader.Read(Pointer, Keyboard);
-            if (Keyboard.WentDown(Key.F11))
-            {
-                ToggleFullscreen();
-            }
-
-            // the first frame has no previous frame to measure
-            var delta = FramesRun == 0 ? 1f / options.TargetFramesPerSecond : GetFrameTime();
-            Frame(delta);
-            FramesRun++;
+            Step();
         }
 
         return FramesRun;
+    }
+
+    /// <summary>Reads input and runs one frame, drawn to the window.</summary>
+    public void Step()
+    {
+        InputReader.Read(Pointer, Keyboard);
+        if (Keyboard.WentDown(Key.F11))
+        {
+            ToggleFullscreen();
+        }
+
+        // the first frame has no previous frame to measure
+        var delta = FramesRun == 0 ? 1f / 60f : GetFrameTime();
+        Frame(delta);
+        FramesRun++;
     }
 
     protected override void Render()
@@ -90,6 +100,7 @@ public sealed class RaylibHost : GameHost
         var height = GetScreenHeight();
         textures.Quality = TextureCache.QualityFor(height);
         Scene.Rendering.Collect(renderList, width, height);
+        LastDrawCount = renderList.CommandCount + renderList.GlyphCount;
 
         BeginDrawing();
         renderer.Draw(renderList, width, height);

@@ -12,7 +12,11 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Frames per second to pace to; 0 runs as fast as the machine allows (benchmarks).</summary>
     public int TargetFramesPerSecond { get; init; } = 60;
+
+    /// <summary>Wait for the display's refresh where it offers it (off for benchmarks).</summary>
+    public bool VerticalSync { get; init; } = true;
 
     /// <summary>Stop after this many frames (for screenshots and smoke runs); null runs until the window closes.</summary>
     public int? Frames { get; init; }

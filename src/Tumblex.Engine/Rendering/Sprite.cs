@@ -13,6 +13,10 @@ public sealed class Sprite
     /// <summary>Picture pixels per world unit unless a picture says otherwise.</summary>
     public const float DefaultPixelsPerUnit = 100f;
 
+    // the size a picture declares, kept as written so that native sizes come out whole
+    private float? exactPixelWidth;
+    private float? exactPixelHeight;
+
     public Sprite(string name, float width, float height, Vector2? pivot = null)
     {
         Name = name;
@@ -20,6 +24,24 @@ public sealed class Sprite
         Height = height;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
+
+    /// <summary>A sprite measured in picture pixels, as pictures are drawn; its world size follows from <paramref name="pixelsPerUnit"/>.</summary>
+    public static Sprite FromPixels(
+        string name,
+        float pixelWidth,
+        float pixelHeight,
+        float pixelsPerUnit,
+        Vector2? pivot = null,
+        Vector4 border = default,
+        string? sourcePath = null) =>
+        new(name, pixelWidth / pixelsPerUnit, pixelHeight / pixelsPerUnit, pivot)
+        {
+            PixelsPerUnit = pixelsPerUnit,
+            Border = border,
+            SourcePath = sourcePath,
+            exactPixelWidth = pixelWidth,
+            exactPixelHeight = pixelHeight,
+        };
 
     /// <summary>The resource path it was loaded from, or a name given in code.</summary>
     public string Name { get; }
@@ -34,9 +56,9 @@ public sealed class Sprite
     public float PixelsPerUnit { get; init; } = DefaultPixelsPerUnit;
 
     /// <summary>The picture's own width in pixels (its native size in an interface).</summary>
-    public float PixelWidth => Width * PixelsPerUnit;
+    public float PixelWidth => exactPixelWidth ?? Width * PixelsPerUnit;
 
-    public float PixelHeight => Height * PixelsPerUnit;
+    public float PixelHeight => exactPixelHeight ?? Height * PixelsPerUnit;
 
     /// <summary>Left, bottom, right and top borders in picture pixels that slicing keeps unstretched.</summary>
     public Vector4 Border { get; init; }

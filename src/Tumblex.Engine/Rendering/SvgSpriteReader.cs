@@ -38,12 +38,7 @@ public static class SvgSpriteReader
             throw new FormatException($"{resourcePath}.svg: data-ppu must be above 0.");
         }
 
-        return new Sprite(resourcePath, width / ppu, height / ppu, pivot)
-        {
-            PixelsPerUnit = ppu,
-            Border = border,
-            SourcePath = filePath,
-        };
+        return Sprite.FromPixels(resourcePath, width, height, ppu, pivot, border, filePath);
     }
 
     private static (float Width, float Height) ReadSize(XmlReader reader, string resourcePath)

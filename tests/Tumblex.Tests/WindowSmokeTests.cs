@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Tumblex.Tests;
+
+/// <summary>
+/// Opens the real window (under Xvfb when there is no display), runs the toolkit demo and checks the
+/// screenshot it leaves: the backend starts, draws, survives a machine without a sound card, and
+/// writes a picture with something on it.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tumblex-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_demo_opens_a_window_draws_its_scene_and_saves_the_last_frame()
+    {
+        var shot = Path.Combine(folder, "demo.png");
+        var (code, output) = RunGame("--demo", "--screenshot", shot, "--frames", "30", "--window", "360x640", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
+        using var picture = SKBitmap.Decode(shot);
+        Assert.Equal((360, 640), (picture.Width, picture.Height));
+
+        // a drawn scene has many colours; a blank or failed frame has one or two
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < picture.Height; y += 4)
+        {
+            for (var x = 0; x < picture.Width; x += 4)
+            {
+                colours.Add((uint)picture.GetPixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours on the screenshot");
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_is_refused_before_any_window_opens()
+    {
+        Assert.Equal(2, Program.Main(["--screenshot", Path.Combine(folder, "x.png")]));
+        Assert.False(File.Exists(Path.Combine(folder, "x.png")));
+    }
+
+    private static (int Code, string Output) RunGame(params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Tumblex.dll");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            var xvfb = FindOnPath("xvfb-run")
+                ?? throw new InvalidOperationException("no display and no xvfb-run: install xvfb xauth libgl1-mesa-dri libglx-mesa0 (as .ci/run does)");
+            start.FileName = xvfb;
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(game);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "the game did not finish within two minutes");
+        }
+
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':'))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (dir.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
