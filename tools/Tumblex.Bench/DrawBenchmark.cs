@@ -33,7 +33,7 @@ public sealed class DrawBenchmark : IBenchmark
 
         var (ours, _) = FrameSampler.Measure(host.Step, WarmupFrames, MeasuredFrames);
         var drawn = host.LastDrawCount;
-        var bare = MeasureBareLoop(host.Resources.Load<Sprite>(DrawScene.PicturePath)!, drawn);
+        var bare = MeasureBareLoop(host.Resources.Load<Sprite>(DrawScene.PicturePath)!, BareQuad.From(host.LastFrame));
 
         yield return ("draw_frame_ms_median", (ours / 1000.0).ToString("0.000", CultureInfo.InvariantCulture));
         yield return ("bare_frame_ms_median", (bare / 1000.0).ToString("0.000", CultureInfo.InvariantCulture));
@@ -42,24 +42,25 @@ public sealed class DrawBenchmark : IBenchmark
         _ = quads;
     }
 
-    private static double MeasureBareLoop(Sprite picture, int quads)
+    private static double MeasureBareLoop(Sprite picture, BareQuad[] quads)
     {
         var width = (int)MathF.Ceiling(picture.PixelWidth * 0.5f);
         var height = (int)MathF.Ceiling(picture.PixelHeight * 0.5f);
         var texture = TextureCache.Upload(SvgRasterizer.Rasterize(picture.SourcePath!, width, height)!, width, height, mipmaps: true);
         var source = new Rectangle(0, 0, width, height);
-        var screenWidth = GetScreenWidth();
         var screenHeight = GetScreenHeight();
         var frame = 0;
         void Frame()
         {
             BeginDrawing();
             ClearBackground(new Color(126, 200, 240, 255));
-            for (var i = 0; i < quads; i++)
+            // the same places, sizes and turns as the engine's last frame, moved a little each frame
+            var sway = MathF.Sin(frame * 0.05f) * 2f;
+            for (var i = 0; i < quads.Length; i++)
             {
-                var x = (i * 37 % screenWidth) + (MathF.Sin((frame + i) * 0.05f) * 10f);
-                var y = i * 53 % screenHeight;
-                DrawTexturePro(texture, source, new Rectangle(x, y, 24, 24), new Vector2(12, 12), (frame + i) % 360, Color.White);
+                ref readonly var quad = ref quads[i];
+                var destination = new Rectangle(quad.X + sway, screenHeight - quad.Y, quad.Width, quad.Height);
+                DrawTexturePro(texture, source, destination, new Vector2(quad.Width / 2f, quad.Height / 2f), quad.Degrees, Color.White);
             }
 
             EndDrawing();

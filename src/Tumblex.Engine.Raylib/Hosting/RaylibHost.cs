@@ -55,6 +55,9 @@ public sealed class RaylibHost : GameHost
         Log.Info($"window {GetScreenWidth()}x{GetScreenHeight()}, {BackendInfo.Description}");
     }
 
+    /// <summary>What the last frame drew.</summary>
+    public RenderList LastFrame => renderList;
+
     /// <summary>How many quads and glyphs the last frame drew.</summary>
     public int LastDrawCount { get; private set; }
 
