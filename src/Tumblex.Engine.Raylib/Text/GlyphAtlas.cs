@@ -1,0 +1,104 @@
+using Raylib_cs;
+
+namespace Tumblex.Engine.Raylib.Text;
+
+/// <summary>
+/// Every glyph picture painted so far, packed into a few textures. A picture is painted the first
+/// time a text needs it and kept, so a steady screen paints nothing. A text that grows through
+/// many sizes in a tween can fill the pages; then the atlas starts over, which costs one frame
+/// of repainting instead of unbounded memory.
+/// </summary>
+internal sealed class GlyphAtlas : IDisposable
+{
+    private const int PageSize = 1024;
+    private const int MaxPages = 12;
+
+    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = [];
+    private readonly List<AtlasPage> pages = [];
+    private readonly GlyphRasterizer rasterizer = new();
+
+    public AtlasPage Page(int index) => pages[index];
+
+    public AtlasGlyph Get(in GlyphKey key)
+    {
+        if (glyphs.TryGetValue(key, out var placed))
+        {
+            return placed;
+        }
+
+        placed = Paint(key);
+        glyphs[key] = placed;
+        return placed;
+    }
+
+    public void Dispose()
+    {
+        Forget();
+        rasterizer.Dispose();
+    }
+
+    private AtlasGlyph Paint(in GlyphKey key)
+    {
+        var font = key.Font;
+        var (width, height, left, top) = rasterizer.Paint(
+            font.GetGlyph(key.Codepoint),
+            font.StrokeWeight,
+            key.PixelSize,
+            key.OutlineHalfPixels * 0.5f,
+            out var pixels);
+        if (width == 0)
+        {
+            return default;
+        }
+
+        if (!TryPlace(width, height, out var page, out var x, out var y))
+        {
+            // everything drawn so far this frame must reach the screen before its pictures go
+            Rlgl.DrawRenderBatchActive();
+            Forget();
+            TryPlace(width, height, out page, out x, out y);
+        }
+
+        pages[page].Upload(x, y, width, height, pixels);
+        return new AtlasGlyph(page, x, y, width, height, left, top);
+    }
+
+    private bool TryPlace(int width, int height, out int page, out int x, out int y)
+    {
+        // glyphs of one size are usually asked for together, so the newest page is the likeliest
+        page = pages.Count - 1;
+        if (page >= 0 && pages[page].TryPlace(width, height, out x, out y))
+        {
+            return true;
+        }
+
+        if (pages.Count == MaxPages)
+        {
+            x = 0;
+            y = 0;
+            return false;
+        }
+
+        // a glyph bigger than a page (a huge title) gets a page of its own
+        var size = PageSize;
+        while (size < width || size < height)
+        {
+            size *= 2;
+        }
+
+        pages.Add(new AtlasPage(size));
+        page = pages.Count - 1;
+        return pages[page].TryPlace(width, height, out x, out y);
+    }
+
+    private void Forget()
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+
+        pages.Clear();
+        glyphs.Clear();
+    }
+}
