@@ -51,6 +51,7 @@ public sealed class ResourceLoader
 
         // sprites are SVG files; their measures are read here, their pixels by the backend
         RegisterLoader<Sprite>(SvgSpriteReader.Extensions, SvgSpriteReader.Read);
+        RegisterLoader<Skeleton.SkeletonData>(Skeleton.SkeletonDataReader.Extensions, (file, path) => Skeleton.SkeletonDataReader.Read(this, file, path));
     }
 
     /// <summary>The resources folder, as a full path.</summary>
