@@ -16,6 +16,8 @@ internal sealed class ListRenderer
     private readonly TextureCache textures;
     private readonly Action<TextRun, int, int, int> drawText;
     private int targetHeight;
+    private bool quadsOpen;
+    private uint currentTexture;
 
     /// <param name="textures">Where sprite and target textures come from.</param>
     /// <param name="drawText">Draws one text run: the run, its first glyph index, its glyph count, the target's height.</param>
@@ -70,6 +72,11 @@ internal sealed class ListRenderer
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
+            if (command.Kind != DrawCommandKind.Quad)
+            {
+                EndQuads();
+            }
+
             switch (command.Kind)
             {
                 case DrawCommandKind.Quad:
@@ -100,9 +107,21 @@ internal sealed class ListRenderer
             }
         }
 
+        EndQuads();
         if (clipped)
         {
             EndScissorMode();
+        }
+    }
+
+    private void EndQuads()
+    {
+        if (quadsOpen)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            quadsOpen = false;
+            currentTexture = 0;
         }
     }
 
@@ -121,18 +140,28 @@ internal sealed class ListRenderer
         var h = targetHeight;
         var c = command.Color;
 
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4f(c.R, c.G, c.B, c.A);
+        // quads of one texture share one begin and end: raylib batches them into one draw call
+        if (!quadsOpen || texture.Id != currentTexture)
+        {
+            EndQuads();
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            quadsOpen = true;
+            currentTexture = texture.Id;
+        }
+
+        // a full batch is drawn and carries on with the same texture and mode
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
         // raylib's quads go top left, bottom left, bottom right, top right on a y-down screen
         Vertex(command.P3, command.Uv3, h, flipV);
         Vertex(command.P0, command.Uv0, h, flipV);
         Vertex(command.P1, command.Uv1, h, flipV);
         Vertex(command.P2, command.Uv2, h, flipV);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
+
+    private static byte ToByte(float value) => (byte)((Math.Clamp(value, 0f, 1f) * 255f) + 0.5f);
 
     private static void Vertex(Vector2 p, Vector2 uv, int height, bool flipV)
     {
