@@ -1,11 +1,13 @@
+using Tumblex.Engine.Raylib.Text;
 using Tumblex.Engine.Rendering;
 
 namespace Tumblex.Engine.Raylib.Hosting;
 
-/// <summary>The window's text and sound devices, kept apart from the frame loop.</summary>
+/// <summary>The window's text drawing, handed the glyphs of the frame's list run by run.</summary>
 internal sealed class FrameBackend : IDisposable
 {
     private readonly RenderList list;
+    private readonly TextDrawer text = new();
 
     public FrameBackend(RenderList list)
     {
@@ -13,16 +15,8 @@ internal sealed class FrameBackend : IDisposable
     }
 
     /// <summary>Draws one text run of the current list.</summary>
-    public void DrawText(TextRun run, int firstGlyph, int glyphCount, int targetHeight)
-    {
-        _ = list;
-        _ = run;
-        _ = firstGlyph;
-        _ = glyphCount;
-        _ = targetHeight;
-    }
+    public void DrawText(TextRun run, int firstGlyph, int glyphCount, int targetHeight) =>
+        text.Draw(run, list.Glyphs.Slice(firstGlyph, glyphCount), targetHeight);
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => text.Dispose();
 }
