@@ -1,3 +1,4 @@
+using Tumblex.Engine.Audio;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
@@ -23,6 +24,7 @@ public abstract class GameHost : IDisposable
         Resources = resources;
         Store = store;
         Scene = new Scene();
+        Audio = new AudioMixer();
         MakeCurrent();
     }
 
@@ -32,6 +34,9 @@ public abstract class GameHost : IDisposable
     public Scene Scene { get; }
 
     public Pointer Pointer { get; } = new();
+
+    /// <summary>Mixes the scene's sources; advanced by real time each frame, after the late updates.</summary>
+    public AudioMixer Audio { get; }
 
     public Keyboard Keyboard { get; } = new();
 
@@ -69,6 +74,7 @@ public abstract class GameHost : IDisposable
         scene.Routines.Update();
         scene.Tweens.Update();
         scene.RunLateUpdate();
+        Audio.Advance(clock.UnscaledDeltaTime);
         Render();
         scene.EndOfFrame();
         Store.Commit();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tumblex.Engine.Audio;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -52,6 +53,7 @@ public sealed class ResourceLoader
         // sprites are SVG files; their measures are read here, their pixels by the backend
         RegisterLoader<Sprite>(SvgSpriteReader.Extensions, SvgSpriteReader.Read);
         RegisterLoader<Skeleton.SkeletonData>(Skeleton.SkeletonDataReader.Extensions, (file, path) => Skeleton.SkeletonDataReader.Read(this, file, path));
+        RegisterLoader<AudioClip>(AudioClipReader.Extensions, AudioClipReader.Read);
     }
 
     /// <summary>The resources folder, as a full path.</summary>
