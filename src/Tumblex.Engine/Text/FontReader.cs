@@ -10,6 +10,7 @@ namespace Tumblex.Engine.Text;
 /// units 100               grid units in one em; every number below is in them
 /// weight 12               stroke thickness
 /// ascent 80 / descent 28 / lineheight 120 / capheight 72   ink heights, baseline to baseline
+/// tracking 2              room added to every advance, half on each side of the glyph
 /// glyph A 66              a character (or U+2192) and its advance, then its strokes:
 ///   M x y  L x y  Q cx cy x y  C c1x c1y c2x c2y x y  Z
 ///   O cx cy rx ry start sweep   an arc that begins a new stroke (degrees, counter-clockwise)
@@ -63,6 +64,7 @@ public sealed class FontReader
     private float descent = 28f;
     private float lineHeight = 120f;
     private float capHeight = 72f;
+    private float tracking;
     private int codepoint = -1;
     private float advance;
     private bool penDown;
@@ -98,6 +100,9 @@ public sealed class FontReader
                 return;
             case "capheight":
                 capHeight = Number(tokens, 1);
+                return;
+            case "tracking":
+                tracking = Number(tokens, 1);
                 return;
             case "glyph":
                 EndGlyph();
@@ -205,7 +210,7 @@ public sealed class FontReader
     private void Arc(string[] tokens, ref int i, bool goOn)
     {
         var centre = Point(tokens, ref i);
-        var radii = Point(tokens, ref i);
+        var radii = Radii(tokens, ref i);
         var start = Angle(tokens, ref i);
         var sweep = Angle(tokens, ref i);
         if (sweep == 0f)
@@ -253,7 +258,7 @@ public sealed class FontReader
     {
         if (codepoint >= 0)
         {
-            glyphs.Add(new Glyph(codepoint, advance / units, [.. commands], weight / units));
+            glyphs.Add(new Glyph(codepoint, (advance + tracking) / units, [.. commands], weight / units));
         }
 
         commands.Clear();
@@ -262,6 +267,13 @@ public sealed class FontReader
     }
 
     private Vector2 Point(string[] tokens, ref int i)
+    {
+        var x = Number(tokens, i++) + (tracking * 0.5f);
+        var y = Number(tokens, i++);
+        return new Vector2(x, y) / units;
+    }
+
+    private Vector2 Radii(string[] tokens, ref int i)
     {
         var x = Number(tokens, i++);
         var y = Number(tokens, i++);
