@@ -22,6 +22,10 @@ internal static class TweenTargets
         TweenKind.SkeletonOpacity => new Vector4(((SkeletonAnimation)core.Target!).Opacity, 0f, 0f, 0f),
         TweenKind.SpriteColor => Pack(((SpriteRenderer)core.Target!).Color),
         TweenKind.ImageColor => Pack(((Image)core.Target!).Color),
+        TweenKind.TextAlpha => new Vector4(((UI.Text)core.Target!).Alpha, 0f, 0f, 0f),
+        TweenKind.CanvasGroupAlpha => new Vector4(((CanvasGroup)core.Target!).Alpha, 0f, 0f, 0f),
+        TweenKind.AnchoredPosition => new Vector4(((RectTransform)core.Target!).AnchoredPosition, 0f, 0f),
+        TweenKind.SizeDelta => new Vector4(((RectTransform)core.Target!).SizeDelta, 0f, 0f),
         _ => core.Start,
     };
 
@@ -58,6 +62,18 @@ internal static class TweenTargets
                 break;
             case TweenKind.ImageColor:
                 ((Image)core.Target!).Color = UnpackColor(value);
+                break;
+            case TweenKind.TextAlpha:
+                ((UI.Text)core.Target!).Alpha = value.X;
+                break;
+            case TweenKind.CanvasGroupAlpha:
+                ((CanvasGroup)core.Target!).Alpha = value.X;
+                break;
+            case TweenKind.AnchoredPosition:
+                ((RectTransform)core.Target!).AnchoredPosition = new Vector2(value.X, value.Y);
+                break;
+            case TweenKind.SizeDelta:
+                ((RectTransform)core.Target!).SizeDelta = new Vector2(value.X, value.Y);
                 break;
             case TweenKind.FloatValue:
                 TweenCallbacks.Run(core.FloatChanged, value.X, core);
