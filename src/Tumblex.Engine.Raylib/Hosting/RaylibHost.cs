@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
+using Tumblex.Engine.Raylib.Audio;
 using Tumblex.Engine.Raylib.Drawing;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Resources;
@@ -23,6 +24,7 @@ public sealed class RaylibHost : GameHost
     private readonly TextureCache textures;
     private readonly ListRenderer renderer;
     private readonly FrameBackend frameBackend;
+    private readonly RaylibAudioOutput audioOutput;
     private bool windowOpen;
     private bool screenshotPending;
 
@@ -51,6 +53,9 @@ public sealed class RaylibHost : GameHost
         textures = new TextureCache();
         frameBackend = new FrameBackend(renderList);
         renderer = new ListRenderer(textures, frameBackend.DrawText);
+
+        // without a sound card this stays silent and the game plays on
+        audioOutput = new RaylibAudioOutput(Audio);
         Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
         Log.Info($"window {GetScreenWidth()}x{GetScreenHeight()}, {BackendInfo.Description}");
     }
@@ -94,6 +99,7 @@ public sealed class RaylibHost : GameHost
         // the first frame has no previous frame to measure
         var delta = FramesRun == 0 ? 1f / 60f : GetFrameTime();
         Frame(delta);
+        audioOutput.Update();
         FramesRun++;
     }
 
@@ -145,6 +151,7 @@ public sealed class RaylibHost : GameHost
         if (windowOpen)
         {
             windowOpen = false;
+            audioOutput.Dispose();
             frameBackend.Dispose();
             textures.Dispose();
             CloseWindow();
