@@ -237,7 +237,8 @@ public sealed class AnimationState
             old.MixingFrom = null;
         }
 
-        if (entry.MixDuration > 0f && old.TrackTime >= 0f)
+        // the fade is settled at the next update, so game code may still change the mix duration
+        if (old.TrackTime >= 0f)
         {
             entry.MixingFrom = old;
             entry.MixTime = 0f;
