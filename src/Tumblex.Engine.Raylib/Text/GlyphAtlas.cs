@@ -17,6 +17,9 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly List<AtlasPage> pages = [];
     private readonly GlyphRasterizer rasterizer = new();
 
+    /// <summary>Counts the fresh starts: a texture bound before one is gone after it.</summary>
+    public int Generation { get; private set; }
+
     public AtlasPage Page(int index) => pages[index];
 
     public AtlasGlyph Get(in GlyphKey key)
@@ -100,5 +103,6 @@ internal sealed class GlyphAtlas : IDisposable
 
         pages.Clear();
         glyphs.Clear();
+        Generation++;
     }
 }

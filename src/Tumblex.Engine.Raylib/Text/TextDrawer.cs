@@ -18,6 +18,7 @@ public sealed class TextDrawer : IDisposable
 {
     private readonly GlyphAtlas atlas = new();
     private int boundPage = -1;
+    private int boundGeneration;
 
     /// <summary>Draws into whatever raylib is drawing to now; <paramref name="screenHeight"/> turns y up into raylib's y down.</summary>
     public void Draw(in TextRun run, ReadOnlySpan<GlyphPlacement> glyphs, int screenHeight)
@@ -82,7 +83,7 @@ public sealed class TextDrawer : IDisposable
                 continue;
             }
 
-            if (glyph.Page != boundPage)
+            if (glyph.Page != boundPage || atlas.Generation != boundGeneration)
             {
                 if (boundPage >= 0)
                 {
@@ -92,8 +93,11 @@ public sealed class TextDrawer : IDisposable
                 Rlgl.SetTexture(atlas.Page(glyph.Page).Texture.Id);
                 Rlgl.Begin(DrawMode.Quads);
                 boundPage = glyph.Page;
+                boundGeneration = atlas.Generation;
             }
 
+            // a full vertex batch is drawn and begun again with the same texture
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(r, g, b, a);
             Quad(glyph, atlas.Page(glyph.Page).Size, placement, layout, offset);
         }
