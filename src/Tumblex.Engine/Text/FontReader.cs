@@ -8,8 +8,8 @@ namespace Tumblex.Engine.Text;
 /// <code>
 /// font Tumblex Round      the name
 /// units 100               grid units in one em; every number below is in them
-/// weight 12               stroke thickness
-/// ascent 80 / descent 28 / lineheight 120 / capheight 72   ink heights, baseline to baseline
+/// weight 14               stroke thickness
+/// ascent 80 / descent 28 / lineheight 120 / capheight 73   ink heights, baseline to baseline
 /// tracking 2              room added to every advance, half on each side of the glyph
 /// glyph A 66              a character (or U+2192) and its advance, then its strokes:
 ///   M x y  L x y  Q cx cy x y  C c1x c1y c2x c2y x y  Z
@@ -20,6 +20,29 @@ namespace Tumblex.Engine.Text;
 /// </summary>
 public sealed class FontReader
 {
+    private readonly List<Glyph> glyphs = [];
+    private readonly HashSet<int> seen = [];
+    private readonly Dictionary<(int Left, int Right), float> kerning = [];
+    private readonly List<StrokeCommand> commands = [];
+    private string name;
+    private float units = 100f;
+    private float weight = 12f;
+    private float ascent = 80f;
+    private float descent = 28f;
+    private float lineHeight = 120f;
+    private float capHeight = 72f;
+    private float tracking;
+    private int codepoint = -1;
+    private float advance;
+    private bool penDown;
+    private Vector2 pen;
+    private Vector2 strokeStart;
+
+    private FontReader(string source)
+    {
+        name = source;
+    }
+
     public static Font Read(string text, string source)
     {
         var state = new FontReader(source);
@@ -51,29 +74,6 @@ public sealed class FontReader
         }
 
         return state.Finish();
-    }
-
-    private readonly List<Glyph> glyphs = [];
-    private readonly HashSet<int> seen = [];
-    private readonly Dictionary<(int Left, int Right), float> kerning = [];
-    private readonly List<StrokeCommand> commands = [];
-    private string name;
-    private float units = 100f;
-    private float weight = 12f;
-    private float ascent = 80f;
-    private float descent = 28f;
-    private float lineHeight = 120f;
-    private float capHeight = 72f;
-    private float tracking;
-    private int codepoint = -1;
-    private float advance;
-    private bool penDown;
-    private Vector2 pen;
-    private Vector2 strokeStart;
-
-    private FontReader(string source)
-    {
-        name = source;
     }
 
     private void ReadLine(string[] tokens)
