@@ -116,7 +116,19 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Particles per second while playing.</summary>
     public float EmissionRate { get => emissionRate; set => emissionRate = MathF.Max(0f, value); }
 
+    /// <summary>The bursts of each cycle, in order of time.</summary>
     public List<ParticleBurst> Bursts => bursts;
+
+    /// <summary>Where its scatter starts: the same seed lets out the same particles the same way.</summary>
+    public int Seed
+    {
+        get => seed;
+        set
+        {
+            seed = value;
+            random = (uint)seed | 1u;
+        }
+    }
 
     /// <summary>The spread in degrees around <see cref="Direction"/> (360: every way).</summary>
     public float ConeAngle { get => coneAngle; set => coneAngle = Math.Clamp(value, 0f, 360f); }
