@@ -30,8 +30,7 @@ public class SkeletonAnimation : Renderer
     [SerializeField]
     private Color color = Color.White;
 
-    private Skeleton? skeleton;
-    private AnimationState? state;
+    private readonly SkeletonPlayer player = new();
 
     public Color Color
     {
@@ -47,93 +46,25 @@ public class SkeletonAnimation : Renderer
     }
 
     /// <summary>The posed figure, built from <see cref="SkeletonDataAsset"/> (again when that changes).</summary>
-    public Skeleton Skeleton
-    {
-        get
-        {
-            Build();
-            return skeleton!;
-        }
-    }
+    public Skeleton Skeleton => player.SkeletonFor(SkeletonDataAsset, InitialSkinName);
 
     /// <summary>The figure's animation tracks: <c>AnimationState.SetAnimation(0, "jump", false)</c>.</summary>
-    public AnimationState AnimationState
-    {
-        get
-        {
-            Build();
-            return state!;
-        }
-    }
+    public AnimationState AnimationState => player.StateFor(SkeletonDataAsset, InitialSkinName);
 
     /// <summary>Moves the animations on by <paramref name="deltaTime"/> seconds and poses the figure.</summary>
-    public void Advance(float deltaTime)
-    {
-        Build();
-        state!.Update(deltaTime);
-        state.Apply(skeleton!);
-        skeleton!.UpdateWorldTransform();
-    }
+    public void Advance(float deltaTime) => player.Advance(SkeletonDataAsset, InitialSkinName, deltaTime);
 
     /// <summary>
     /// Draws the figure into <paramref name="list"/>: each slot's picture in slot order, carried by
     /// <paramref name="figureToScreen"/>, coloured by <paramref name="tint"/> times the slot's colour.
-    /// Interface canvases use it to show a figure among their widgets.
     /// </summary>
-    public void Draw(RenderList list, in Matrix3x2 figureToScreen, Color tint)
-    {
-        if (tint.A <= 0f)
-        {
-            return;
-        }
+    public void Draw(RenderList list, in Matrix3x2 figureToScreen, Color tint) =>
+        player.Draw(SkeletonDataAsset, InitialSkinName, list, figureToScreen, tint);
 
-        var slots = Skeleton.SlotArray;
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var slot = slots[i];
-            if (slot.Attachment is not { } attachment)
-            {
-                continue;
-            }
-
-            var slotColor = slot.Color;
-            var drawn = new Color(tint.R * slotColor.R, tint.G * slotColor.G, tint.B * slotColor.B, tint.A * slotColor.A);
-            var toScreen = attachment.LocalMatrix * slot.Bone.WorldTransform * figureToScreen;
-            var left = attachment.Left;
-            var bottom = attachment.Bottom;
-            list.AddRect(attachment.Sprite, toScreen, left, bottom, left + attachment.Width, bottom + attachment.Height, 0f, 0f, 1f, 1f, drawn);
-        }
-    }
-
-    protected internal override void OnStart()
-    {
-        Build();
-        if (!string.IsNullOrEmpty(AnimationName) && state!.GetCurrent(0) is null)
-        {
-            state.SetAnimation(0, AnimationName, Loop);
-        }
-
-        Advance(0f);
-    }
+    protected internal override void OnStart() => player.Start(SkeletonDataAsset, InitialSkinName, AnimationName, Loop);
 
     protected internal override void OnUpdate() => Advance(Time.DeltaTime * TimeScale);
 
     protected internal override void Render(RenderList list, in Matrix3x2 worldToScreen) =>
         Draw(list, Flatten(Transform.LocalToWorld) * worldToScreen, color);
-
-    private void Build()
-    {
-        var data = SkeletonDataAsset ?? SkeletonData.Empty;
-        if (skeleton is not null && ReferenceEquals(skeleton.Data, data))
-        {
-            return;
-        }
-
-        skeleton = new Skeleton(data);
-        state = new AnimationState(data);
-        if (!string.IsNullOrEmpty(InitialSkinName))
-        {
-            skeleton.SetSkin(InitialSkinName);
-        }
-    }
 }
