@@ -20,9 +20,18 @@ internal static class CanvasLayout
             }
         }
 
+        // a rectangle sized to its content is sized before its children are placed in it
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller && components[i].IsActiveAndEnabled)
+            if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled)
+            {
+                fitter.SetLayout();
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController controller and not ContentSizeFitter && components[i].IsActiveAndEnabled)
             {
                 controller.SetLayout();
             }

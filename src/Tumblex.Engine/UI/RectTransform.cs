@@ -204,6 +204,11 @@ public sealed partial class RectTransform : Component
 
     private void Change(ref Vector2 field, Vector2 value)
     {
+        if (field == value && placed)
+        {
+            return;
+        }
+
         // take in any move made through the transform first, so it is not lost
         Sync();
         field = value;
