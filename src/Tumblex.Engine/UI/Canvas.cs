@@ -19,6 +19,7 @@ public sealed class Canvas : UIBehaviour, IScreenLayer
     private RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
     private float scaleFactor = 1f;
+    private float referencePixelsPerUnit = 100f;
     private Vector2 screenSize;
 
     public int SortingOrder
@@ -42,7 +43,7 @@ public sealed class Canvas : UIBehaviour, IScreenLayer
     public Vector2 ScreenSize => screenSize;
 
     /// <summary>Picture pixels per canvas unit that a sprite of 100 pixels per unit shows at.</summary>
-    public float ReferencePixelsPerUnit => GetComponent<CanvasScaler>()?.ReferencePixelsPerUnit ?? 100f;
+    public float ReferencePixelsPerUnit => referencePixelsPerUnit;
 
     /// <summary>Lays out every enabled canvas of the active scene for the current screen now.</summary>
     public static void ForceUpdateCanvases()
@@ -72,6 +73,7 @@ public sealed class Canvas : UIBehaviour, IScreenLayer
         screenSize = new Vector2(screenWidth, screenHeight);
         var scaler = GetComponent<CanvasScaler>();
         scaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(screenWidth, screenHeight) : 1f;
+        referencePixelsPerUnit = scaler?.ReferencePixelsPerUnit ?? 100f;
 
         var rect = RectTransform;
         rect.DriveAsCanvas(screenSize / scaleFactor);

@@ -168,6 +168,36 @@ public sealed class ImageDrawingTests : IDisposable
         Assert.Throws<ArgumentException>(() => raw.Texture = "not a picture");
     }
 
+    [Fact]
+    public void Drawing_a_steady_screen_allocates_nothing()
+    {
+        var panel = stage.Picture("panel", stage.Root, new Vector2(600, 800));
+        panel.Sprite = Panel();
+        panel.Type = ImageType.Sliced;
+        panel.GameObject.AddComponent<RectMask2D>();
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.8f;
+        var timer = stage.Picture("timer", panel.RectTransform, new Vector2(200, 200));
+        timer.Type = ImageType.Filled;
+        timer.FillAmount = 0.6f;
+        var label = stage.Element("label", panel.RectTransform, new Vector2(500, 100)).GameObject.AddComponent<Engine.UI.Text>();
+        label.Value = "LEVEL 12";
+        label.GameObject.AddComponent<Outline>();
+        for (var i = 0; i < 5; i++)
+        {
+            stage.Draw();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            timer.FillAmount = i / 20f;
+            stage.Draw();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stage.List.CommandCount > 10);
+    }
+
     private static float Area(DrawCommand q)
     {
         // shoelace over the four corners in order
