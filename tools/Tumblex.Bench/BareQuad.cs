@@ -6,7 +6,10 @@ namespace Tumblex.Bench;
 /// <summary>One quad of an engine frame as a bare raylib loop would draw it: centre, size and turn (y up).</summary>
 public readonly record struct BareQuad(float X, float Y, float Width, float Height, float Degrees)
 {
-    /// <summary>Every quad and glyph of <paramref name="list"/>, glyphs as squares of their run's size.</summary>
+    /// <summary>
+    /// Every quad of <paramref name="list"/> and every glyph quad its text draws (one each for the
+    /// shadow, the outline and the fill of a glyph), glyphs as boxes of their run's size.
+    /// </summary>
     public static BareQuad[] From(RenderList list)
     {
         var quads = new List<BareQuad>();
@@ -25,11 +28,16 @@ public readonly record struct BareQuad(float X, float Y, float Width, float Heig
 
         foreach (var run in list.TextRuns)
         {
+            var layers = 1 + (run.OutlineColor.A > 0f && run.OutlineWidth > 0f ? 1 : 0) + (run.ShadowColor.A > 0f ? 1 : 0);
+            var scale = Vector2.TransformNormal(Vector2.UnitY, run.ToScreen).Length();
             for (var i = 0; i < run.GlyphCount; i++)
             {
                 var glyph = list.Glyphs[run.FirstGlyph + i];
-                var at = Vector2.Transform(new Vector2(glyph.X, glyph.Y), run.ToScreen);
-                quads.Add(new BareQuad(at.X, at.Y, run.PixelSize * 0.6f, run.PixelSize, 0f));
+                var at = Vector2.Transform(new Vector2(glyph.X, glyph.Y + (run.PixelSize * 0.35f)), run.ToScreen);
+                for (var layer = 0; layer < layers; layer++)
+                {
+                    quads.Add(new BareQuad(at.X, at.Y, run.PixelSize * 0.6f * scale, run.PixelSize * scale, 0f));
+                }
             }
         }
 

@@ -29,17 +29,16 @@ public sealed class DrawBenchmark : IBenchmark
     {
         var options = new WindowOptions { Title = "Tumblex bench", TargetFramesPerSecond = 0, VerticalSync = false };
         using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
-        var quads = DrawScene.Populate(host.Scene, host.Resources, Sprites, Texts, Figures);
+        DrawScene.Populate(host.Scene, host.Resources, Sprites, Texts, Figures);
 
         var (ours, _) = FrameSampler.Measure(host.Step, WarmupFrames, MeasuredFrames);
-        var drawn = host.LastDrawCount;
-        var bare = MeasureBareLoop(host.Resources.Load<Sprite>(DrawScene.PicturePath)!, BareQuad.From(host.LastFrame));
+        var quadsDrawn = BareQuad.From(host.LastFrame);
+        var bare = MeasureBareLoop(host.Resources.Load<Sprite>(DrawScene.PicturePath)!, quadsDrawn);
 
         yield return ("draw_frame_ms_median", (ours / 1000.0).ToString("0.000", CultureInfo.InvariantCulture));
         yield return ("bare_frame_ms_median", (bare / 1000.0).ToString("0.000", CultureInfo.InvariantCulture));
-        yield return ("draw_quads_per_frame", drawn.ToString(CultureInfo.InvariantCulture));
+        yield return ("draw_quads_per_frame", quadsDrawn.Length.ToString(CultureInfo.InvariantCulture));
         yield return ("draw_ratio", (ours / bare).ToString("0.00", CultureInfo.InvariantCulture));
-        _ = quads;
     }
 
     private static double MeasureBareLoop(Sprite picture, BareQuad[] quads)
