@@ -95,9 +95,9 @@ public static class DemoWorld
         confetti.StartColor = colour;
         confetti.EndColor = colour.WithAlpha(0f);
         confetti.Looping = true;
-        confetti.Duration = 2.15f;
+        confetti.Duration = 1.3f;
         confetti.Bursts.Clear();
-        confetti.Bursts.Add(new ParticleBurst(1.0f, 14));
+        confetti.Bursts.Add(new ParticleBurst(0.1f * seed, 12));
         confetti.StartSpeed = new Vector2(3f, 6.5f);
         confetti.StartSize = new Vector2(0.3f, 0.5f);
         confetti.StartLifetime = new Vector2(0.9f, 1.4f);

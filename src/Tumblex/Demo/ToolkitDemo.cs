@@ -11,5 +11,6 @@ public static class ToolkitDemo
     public static void Build(Scene scene, ResourceLoader resources)
     {
         DemoWorld.Build(scene, resources);
+        new DemoInterface(scene, resources).Build();
     }
 }
