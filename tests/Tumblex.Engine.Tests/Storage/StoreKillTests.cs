@@ -65,6 +65,13 @@ public sealed class StoreKillTests : IDisposable
             using var log = Log.Capture();
             using var store = new SqliteKeyValueStore(copy);
             Assert.True(log.Entries.Count == 0, "opening logged: " + (log.Entries.Count > 0 ? log.Entries[0].Message : "") + "; " + context);
+            // a writer killed before its first commit leaves a store with nothing in it: frame 0
+            if (!store.HasKey(FrameWrites.FrameKey))
+            {
+                Assert.False(store.HasKey("half"), "a store without a frame number holds other values; " + context);
+                return 0;
+            }
+
             var frame = store.GetInt(FrameWrites.FrameKey);
             Assert.True(FrameWrites.Mismatch(store, frame) is null, FrameWrites.Mismatch(store, frame) + "; " + context);
             return frame;

@@ -95,8 +95,12 @@ public sealed class TextLayoutTests
     public void Measuring_and_fitting_allocate_nothing()
     {
         const string Text = "Level complete!\nBest score 48250 beaten by a whole lot";
-        TextLayout.Measure(Font.Default, Text, 32f, 300f);
-        TextLayout.FitPixelSize(Font.Default, Text, 8f, 64f, 300f, 100f, true);
+        // warm enough for the runtime to have settled every path (a cold first run compiles as it goes)
+        for (var i = 0; i < 200; i++)
+        {
+            TextLayout.Measure(Font.Default, Text, 32f, 300f);
+            TextLayout.FitPixelSize(Font.Default, Text, 8f, 64f, 300f, 100f, true);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
