@@ -34,7 +34,8 @@ public sealed class DemoInterface
         music = audio.AddComponent<AudioSource>();
     }
 
-    public void Build()
+    /// <summary>Builds the interface; <paramref name="preview"/> is the second camera's picture, shown in a frame.</summary>
+    public void Build(RenderTarget preview)
     {
         // the event system goes first, so it reads the pointer before anything else updates
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
@@ -42,6 +43,7 @@ public sealed class DemoInterface
 
         AddTitles(root);
         AddWorldCaptions(root);
+        AddPreview(root, preview);
         AddButtons(root);
         AddToggles(root);
         AddScrollView(root);
@@ -68,7 +70,16 @@ public sealed class DemoInterface
     {
         ui.Label("Idle caption", root, "idle", new Vector2(-340f, 215f), new Vector2(220f, 50f), 38f, "#ffffff", Ink, 5f);
         ui.Label("Jump caption", root, "jump", new Vector2(-120f, 215f), new Vector2(220f, 50f), 38f, "#ffffff", Ink, 5f);
-        ui.Label("Tween caption", root, "tween sequence + particles", new Vector2(260f, 215f), new Vector2(520f, 50f), 38f, "#ffffff", Ink, 5f);
+        ui.Label("Tween caption", root, "tweens + particles", new Vector2(130f, 215f), new Vector2(340f, 50f), 38f, "#ffffff", Ink, 5f);
+        ui.Label("Preview caption", root, "second camera", new Vector2(390f, 215f), new Vector2(260f, 50f), 38f, "#ffffff", Ink, 5f);
+    }
+
+    private void AddPreview(Transform root, RenderTarget preview)
+    {
+        var frame = ui.Picture("Preview frame", root, "panel", new Vector2(390f, 400f), new Vector2(250f, 270f));
+        var picture = ui.Element("Preview", frame.Transform, new Vector2(0f, 4f), new Vector2(200f, 200f)).GameObject.AddComponent<RawImage>();
+        picture.Texture = preview;
+        picture.RaycastTarget = false;
     }
 
     private void AddButtons(Transform root)

@@ -20,7 +20,11 @@ public static class DemoWorld
 
     private static readonly string[] confettiColours = ["#ff5d8f", "#ffd21f", "#38d39f", "#5fb8ff"];
 
-    public static Camera Build(Scene scene, ResourceLoader resources)
+    /// <summary>The layer of what only the second camera sees.</summary>
+    public const int PreviewLayer = 8;
+
+    /// <summary>Builds the world; returns the picture the second camera draws into.</summary>
+    public static RenderTarget Build(Scene scene, ResourceLoader resources)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
@@ -28,6 +32,7 @@ public static class DemoWorld
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = ViewHalfHeight;
         camera.BackgroundColor = Hex("#7ec8f0");
+        camera.CullingMask = ~(1 << PreviewLayer);
 
         var sky = scene.CreateObject("Sky").AddComponent<SpriteRenderer>();
         sky.Sprite = resources.Load<Sprite>("UI/sky");
@@ -40,13 +45,34 @@ public static class DemoWorld
         var jumper = AddFigure(scene, resources, "Jumping figure", new Vector3(-1.2f, 2.6f, 0f), "jump", skin: "berry", hat: "hat-party");
         jumper.TimeScale = 0.8f;
 
-        var star = AddStar(scene, resources, new Vector3(2.6f, 4.4f, 0f));
+        var star = AddStar(scene, resources, new Vector3(1.3f, 4.2f, 0f));
         for (var i = 0; i < confettiColours.Length; i++)
         {
             AddConfetti(scene, resources, star.Transform.LocalPosition, Hex(confettiColours[i]), seed: i + 3);
         }
 
-        return camera;
+        return AddPreview(scene, resources);
+    }
+
+    /// <summary>
+    /// A second camera far off to the side, drawing a figure of its own into a picture that the
+    /// interface shows in a frame, the way the room mode shows its room.
+    /// </summary>
+    private static RenderTarget AddPreview(Scene scene, ResourceLoader resources)
+    {
+        var target = new RenderTarget(256, 256);
+        var cameraObject = scene.CreateObject("Preview Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(100f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 1.5f;
+        camera.BackgroundColor = Hex("#f3e3ff");
+        camera.CullingMask = 1 << PreviewLayer;
+        camera.TargetTexture = target;
+
+        var figure = AddFigure(scene, resources, "Preview figure", new Vector3(100f, -1.2f, 0f), "idle", skin: "berry", hat: "hat-cap");
+        figure.GameObject.Layer = PreviewLayer;
+        figure.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        return target;
     }
 
     private static SkeletonAnimation AddFigure(Scene scene, ResourceLoader resources, string name, Vector3 position, string animation, string? skin, string hat)

@@ -10,7 +10,7 @@ public static class ToolkitDemo
 {
     public static void Build(Scene scene, ResourceLoader resources)
     {
-        DemoWorld.Build(scene, resources);
-        new DemoInterface(scene, resources).Build();
+        var preview = DemoWorld.Build(scene, resources);
+        new DemoInterface(scene, resources).Build(preview);
     }
 }
