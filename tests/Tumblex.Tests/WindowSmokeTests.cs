@@ -36,6 +36,28 @@ public sealed class WindowSmokeTests : IDisposable
         }
 
         Assert.True(colours.Count > 50, $"only {colours.Count} colours on the screenshot");
+
+        // the second camera's picture (its lilac background) and the titles' ink must both be on screen
+        Assert.True(Covered(picture, new SKColor(0xf3, 0xe3, 0xff)) > 400, "the second camera's picture is not on screen");
+        Assert.True(Covered(picture, new SKColor(0x3b, 0x2a, 0x6b)) > 400, "the outlined titles are not on screen");
+    }
+
+    private static int Covered(SKBitmap picture, SKColor colour)
+    {
+        var count = 0;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var p = picture.GetPixel(x, y);
+                if (Math.Abs(p.Red - colour.Red) + Math.Abs(p.Green - colour.Green) + Math.Abs(p.Blue - colour.Blue) < 12)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     [Fact]
