@@ -14,7 +14,8 @@ namespace Tumblex.Engine.Raylib.Hosting;
 /// <summary>
 /// Runs the game in a real window: reads the mouse, touch and keys, runs a frame, draws what the
 /// scene collected, and repeats at 60 frames per second (vertical sync where the display offers
-/// it). F11 switches full screen. Throws <see cref="WindowUnavailableException"/> when no window
+/// it). F11 switches full screen (a borderless window over the whole display, so the display's mode
+/// never changes and switching back is instant). Throws <see cref="WindowUnavailableException"/> when no window
 /// can open (no display).
 /// </summary>
 public sealed class RaylibHost : GameHost
@@ -47,7 +48,7 @@ public sealed class RaylibHost : GameHost
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
         {
-            ToggleFullscreen();
+            ToggleBorderlessWindowed();
         }
 
         textures = new TextureCache();
@@ -93,7 +94,7 @@ public sealed class RaylibHost : GameHost
         InputReader.Read(Pointer, Keyboard);
         if (Keyboard.WentDown(Key.F11))
         {
-            ToggleFullscreen();
+            ToggleBorderlessWindowed();
         }
 
         // the first frame has no previous frame to measure

@@ -38,7 +38,7 @@ public static class DemoWorld
         sky.Sprite = resources.Load<Sprite>("UI/sky");
         sky.SortingOrder = -100;
 
-        // twice as wide as a portrait view, so a wider window still sees sky at the sides
+        // far wider than a portrait view, so a landscape or full-screen window still sees sky at the sides
         sky.Transform.LocalScale = new Vector3(1f, 1.02f, 1f);
 
         AddFigure(scene, resources, "Breathing figure", new Vector3(-3.4f, 2.6f, 0f), "idle", skin: null, hat: "hat-cap");
