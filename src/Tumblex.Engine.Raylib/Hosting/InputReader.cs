@@ -7,7 +7,7 @@ using EngineKey = Tumblex.Engine.Input.Key;
 namespace Tumblex.Engine.Raylib.Hosting;
 
 /// <summary>
-/// Feeds the window's mouse, first finger and keys to the engine's pointer and keyboard before each
+/// Feeds the window's mouse (wheel included), first finger and keys to the engine's pointer and keyboard before each
 /// frame. The pointer's origin is the bottom left of the window.
 /// </summary>
 internal static class InputReader
@@ -52,6 +52,12 @@ internal static class InputReader
         else
         {
             pointer.MoveTo(position);
+        }
+
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            pointer.Scroll(wheel);
         }
 
         foreach (var (engine, key) in keys)

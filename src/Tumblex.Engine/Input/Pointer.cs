@@ -13,6 +13,7 @@ public sealed class Pointer
     private Vector2 nextPosition;
     private bool pressedSinceLastFrame;
     private bool releasedSinceLastFrame;
+    private float nextScroll;
 
     /// <summary>Where the pointer is now.</summary>
     public Vector2 Position { get; private set; }
@@ -42,6 +43,12 @@ public sealed class Pointer
 
     public void MoveTo(Vector2 position) => nextPosition = position;
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive away from the player: the page moves down to show what is above).</summary>
+    public void Scroll(float notches) => nextScroll += notches;
+
+    /// <summary>The wheel turned since the last frame, in notches.</summary>
+    public float ScrollDelta { get; private set; }
+
     public void Release(Vector2 position)
     {
         nextPosition = position;
@@ -62,5 +69,7 @@ public sealed class Pointer
         IsDown = nextDown || (pressedSinceLastFrame && releasedSinceLastFrame);
         pressedSinceLastFrame = false;
         releasedSinceLastFrame = false;
+        ScrollDelta = nextScroll;
+        nextScroll = 0f;
     }
 }

@@ -132,6 +132,13 @@ public sealed class EventSystem : Component
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         hits.Clear();
 
+        if (pointer.ScrollDelta != 0f)
+        {
+            data.ScrollDelta = pointer.ScrollDelta;
+            Execute<IScrollHandler>(GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.GameObject), static (h, d) => h.OnScroll(d));
+            data.ScrollDelta = 0f;
+        }
+
         if (pointer.WentDown && !data.IsPointerDown)
         {
             Press();

@@ -15,6 +15,9 @@ public sealed class PointerEventData
     /// <summary>How far it moved since the last frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>During a scroll event: the wheel's turn in notches, positive away from the player.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>Where it went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

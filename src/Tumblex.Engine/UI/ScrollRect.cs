@@ -9,7 +9,7 @@ namespace Tumblex.Engine.UI;
 /// follows the finger, glides on when let go (slowing by <see cref="DecelerationRate"/> each
 /// second), and with elastic edges can be pulled past an end and springs back.
 /// </summary>
-public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     // a pulled content that is this close to its end, this slowly, is put there
     private const float RestDistance = 0.01f;
@@ -22,6 +22,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     [SerializeField]
     private bool horizontal = true;
+
+    [SerializeField]
+    private float scrollSensitivity = 120f;
 
     [SerializeField]
     private bool vertical = true;
@@ -181,6 +184,34 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     }
 
     public virtual void OnEndDrag(PointerEventData eventData) => dragging = false;
+
+    /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity
+    {
+        get => scrollSensitivity;
+        set => scrollSensitivity = value;
+    }
+
+    /// <summary>The wheel moves the content by whole steps, never past its ends.</summary>
+    public virtual void OnScroll(PointerEventData eventData)
+    {
+        if (content is null || dragging)
+        {
+            return;
+        }
+
+        // turning the wheel away shows what is above: the content moves down (or right, for a sideways view)
+        var step = -eventData.ScrollDelta * scrollSensitivity;
+        var move = vertical ? new Vector2(0f, step) : horizontal ? new Vector2(-step, 0f) : Vector2.Zero;
+        var position = content.AnchoredPosition + move;
+        if (movementType != MovementType.Unrestricted)
+        {
+            position += Offset(position - content.AnchoredPosition);
+        }
+
+        velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
 
     protected internal override void OnDisabled()
     {

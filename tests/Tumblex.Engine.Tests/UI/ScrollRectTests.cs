@@ -49,6 +49,36 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_wheel_moves_the_page_in_steps_and_stops_at_its_ends()
+    {
+        stage.MoveTo(OnButton);
+
+        // turning the wheel towards the player shows what is further down
+        Wheel(-3f);
+        Assert.Equal(360f, content.AnchoredPosition.Y, 1);
+        Wheel(1f);
+        Assert.Equal(240f, content.AnchoredPosition.Y, 1);
+
+        // the page never goes past its end, however far the wheel turns: 3000 tall in an 800 window
+        Wheel(-100f);
+        Assert.Equal(2200f, content.AnchoredPosition.Y, 1);
+        Wheel(100f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+
+        // a wheel over nothing of the view leaves it alone
+        stage.MoveTo(stage.FromCenter(500, 0));
+        Wheel(-3f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+        Assert.Empty(heard);
+    }
+
+    private void Wheel(float notches)
+    {
+        stage.Host.Pointer.Scroll(notches);
+        stage.Host.RunFrames(1);
+    }
+
+    [Fact]
     public void A_wobble_under_the_drag_threshold_is_still_a_click()
     {
         stage.Press(OnButton);
