@@ -8,7 +8,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Puts a frame's <see cref="RenderList"/> on the screen: pass by pass into the window or into
-/// render textures, quads through raylib's batch (one draw call while the texture stays the same),
+/// render textures, quads through raylib's batch (one draw call while the texture stays the same, and
+/// sprites share atlas pages, so a figure and its neighbours usually stay on one),
 /// text runs through the glyph drawer, clips as scissor rectangles.
 /// </summary>
 internal sealed class ListRenderer
@@ -31,6 +32,7 @@ internal sealed class ListRenderer
     public void Draw(RenderList list, int screenWidth, int screenHeight)
     {
         Rlgl.DisableBackfaceCulling();
+        textures.PrepareFrame(list);
         var passes = list.Passes;
         for (var p = 0; p < passes.Length; p++)
         {
@@ -136,7 +138,7 @@ internal sealed class ListRenderer
 
     private void DrawQuad(in DrawCommand command)
     {
-        var texture = textures.Get(command.Texture, out var flipV);
+        var texture = textures.Get(command.Texture, out var uv);
         var h = targetHeight;
         var c = command.Color;
 
@@ -155,17 +157,17 @@ internal sealed class ListRenderer
         Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
         // raylib's quads go top left, bottom left, bottom right, top right on a y-down screen
-        Vertex(command.P3, command.Uv3, h, flipV);
-        Vertex(command.P0, command.Uv0, h, flipV);
-        Vertex(command.P1, command.Uv1, h, flipV);
-        Vertex(command.P2, command.Uv2, h, flipV);
+        Vertex(command.P3, uv.Map(command.Uv3), h);
+        Vertex(command.P0, uv.Map(command.Uv0), h);
+        Vertex(command.P1, uv.Map(command.Uv1), h);
+        Vertex(command.P2, uv.Map(command.Uv2), h);
     }
 
     private static byte ToByte(float value) => (byte)((Math.Clamp(value, 0f, 1f) * 255f) + 0.5f);
 
-    private static void Vertex(Vector2 p, Vector2 uv, int height, bool flipV)
+    private static void Vertex(Vector2 p, Vector2 uv, int height)
     {
-        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, height - p.Y);
     }
 

@@ -8,8 +8,10 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// <summary>
 /// The GPU textures behind sprites and render targets. A sprite is rasterised from its SVG the
 /// first time it is drawn, at a quality step that follows the window's height (so pictures stay
-/// sharp in full screen and cheap in a small window), with mipmaps for smaller draws; a picture
-/// that cannot be drawn becomes a plain magenta square, logged once.
+/// sharp in full screen and cheap in a small window). Pictures of up to 1024 pixels share 2048-pixel
+/// atlas pages, so a figure of many parts and the confetti around it go out in one draw call;
+/// bigger ones (a full-screen sky in a tall window) keep a texture of their own. A picture that
+/// cannot be drawn becomes a plain magenta square, logged once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -18,11 +20,21 @@ internal sealed class TextureCache : IDisposable
     private const float Headroom = 1.25f;
     private const int MaxTextureSize = 4096;
 
-    private readonly List<SpriteTexture> loaded = [];
+    // a page holds a few dozen interface pictures; a picture of more than half a page would leave most of one empty
+    private const int AtlasPageSize = 2048;
+    private const int MaxAtlasPicture = 1024;
+
+    // enough repeated edge for bilinear filtering down to the mip level of a quarter size
+    private const int AtlasPadding = 4;
+
+    private readonly List<SpriteAtlasPage> pages = [];
+    private readonly List<Texture2D> ownTextures = [];
     private readonly List<RenderTarget> targets = [];
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private Texture2D white;
     private Texture2D missing;
+    private float quality = 1f;
+    private int generation;
 
     public TextureCache()
     {
@@ -37,23 +49,58 @@ internal sealed class TextureCache : IDisposable
         return Math.Clamp(MathF.Ceiling(wanted * 4f) / 4f, 0.5f, 2f);
     }
 
-    public float Quality { get; set; } = 1f;
+    /// <summary>Rasterised pixels per picture pixel; a new step lets every picture go and draws them again as they are next needed.</summary>
+    public float Quality
+    {
+        get => quality;
+        set
+        {
+            if (value != quality)
+            {
+                quality = value;
+                ForgetPictures();
+            }
+        }
+    }
 
     public Texture2D White => white;
 
-    /// <summary>The texture for a draw command's texture slot.</summary>
-    public Texture2D Get(object? texture, out bool flipV)
+    /// <summary>
+    /// Call once before drawing <paramref name="list"/>: rasterises the pictures it shows for the
+    /// first time, then rebuilds the mipmaps of the pages that got new ones, so even a picture's
+    /// first frame is drawn from finished mip levels.
+    /// </summary>
+    public void PrepareFrame(RenderList list)
     {
-        flipV = false;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind == DrawCommandKind.Quad && command.Texture is Sprite sprite)
+            {
+                Get(sprite, out _);
+            }
+        }
+
+        for (var i = 0; i < pages.Count; i++)
+        {
+            pages[i].RefreshMipmaps();
+        }
+    }
+
+    /// <summary>The texture for a draw command's texture slot, and where on it the command's 0..1 texture coordinates go.</summary>
+    public Texture2D Get(object? texture, out UvRect uv)
+    {
+        uv = UvRect.Whole;
         switch (texture)
         {
             case null:
                 return white;
             case Sprite sprite:
-                return Get(sprite);
+                return Get(sprite, out uv);
             case RenderTarget target:
                 // render textures come out upside down in GL's convention
-                flipV = true;
+                uv = UvRect.FlippedV;
                 return GetTarget(target).Texture;
             default:
                 return white;
@@ -82,22 +129,18 @@ internal sealed class TextureCache : IDisposable
         return made;
     }
 
-    private Texture2D Get(Sprite sprite)
+    private Texture2D Get(Sprite sprite, out UvRect uv)
     {
-        if (sprite.Texture is SpriteTexture current && current.Quality == Quality)
+        if (sprite.Texture is SpriteTexture current && current.Generation == generation)
         {
+            uv = current.Uv;
             return current.Texture;
         }
 
+        uv = UvRect.Whole;
         if (sprite.SourcePath is null || failed.Contains(sprite.SourcePath))
         {
             return sprite.SourcePath is null ? white : missing;
-        }
-
-        if (sprite.Texture is SpriteTexture stale)
-        {
-            Raylib_cs.Raylib.UnloadTexture(stale.Texture);
-            loaded.Remove(stale);
         }
 
         var made = Rasterize(sprite);
@@ -110,7 +153,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         sprite.Texture = made;
-        loaded.Add(made);
+        uv = made.Uv;
         return made.Texture;
     }
 
@@ -134,8 +177,49 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
 
+        if (Math.Max(width, height) <= MaxAtlasPicture)
+        {
+            return Pack(pixels, width, height);
+        }
+
         var texture = Upload(pixels, width, height, mipmaps: true);
-        return new SpriteTexture(texture, Quality);
+        ownTextures.Add(texture);
+        return new SpriteTexture(texture, UvRect.Whole, generation);
+    }
+
+    private SpriteTexture Pack(byte[] pixels, int width, int height)
+    {
+        // pictures arrive a screen at a time, so an older page may still have a gap for a small one
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].TryAdd(pixels, width, height, out var uv))
+            {
+                return new SpriteTexture(pages[i].Texture, uv, generation);
+            }
+        }
+
+        var page = new SpriteAtlasPage(AtlasPageSize, AtlasPadding);
+        pages.Add(page);
+        page.TryAdd(pixels, width, height, out var placed);
+        return new SpriteTexture(page.Texture, placed, generation);
+    }
+
+    // every sprite's texture slot now points at a finished generation and is drawn again when next needed
+    private void ForgetPictures()
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+
+        foreach (var texture in ownTextures)
+        {
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        }
+
+        pages.Clear();
+        ownTextures.Clear();
+        generation++;
     }
 
     /// <summary>Puts straight-alpha RGBA pixels on the GPU.</summary>
@@ -169,11 +253,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in loaded)
-        {
-            Raylib_cs.Raylib.UnloadTexture(texture.Texture);
-        }
-
+        ForgetPictures();
         foreach (var target in targets)
         {
             if (target.Texture is RenderTexture made)
@@ -184,7 +264,6 @@ internal sealed class TextureCache : IDisposable
             target.Texture = null;
         }
 
-        loaded.Clear();
         targets.Clear();
         Raylib_cs.Raylib.UnloadTexture(white);
         Raylib_cs.Raylib.UnloadTexture(missing);
