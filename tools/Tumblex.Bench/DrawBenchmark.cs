@@ -31,7 +31,7 @@ public sealed class DrawBenchmark : IBenchmark
         using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
         DrawScene.Populate(host.Scene, host.Resources, Sprites, Texts, Figures);
 
-        var (ours, _) = FrameSampler.Measure(host.Step, WarmupFrames, MeasuredFrames);
+        var (ours, bytes) = FrameSampler.Measure(host.Step, WarmupFrames, MeasuredFrames);
         var quadsDrawn = BareQuad.From(host.LastFrame);
         var bare = MeasureBareLoop(host.Resources.Load<Sprite>(DrawScene.PicturePath)!, quadsDrawn);
 
@@ -39,6 +39,7 @@ public sealed class DrawBenchmark : IBenchmark
         yield return ("bare_frame_ms_median", (bare / 1000.0).ToString("0.000", CultureInfo.InvariantCulture));
         yield return ("draw_quads_per_frame", quadsDrawn.Length.ToString(CultureInfo.InvariantCulture));
         yield return ("draw_ratio", (ours / bare).ToString("0.00", CultureInfo.InvariantCulture));
+        yield return ("draw_alloc_bytes_per_frame", bytes.ToString(CultureInfo.InvariantCulture));
     }
 
     private static double MeasureBareLoop(Sprite picture, BareQuad[] quads)
