@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -28,8 +29,14 @@ public sealed class DrawBenchmark : IBenchmark
     public IEnumerable<(string Name, string Value)> Run()
     {
         var options = new WindowOptions { Title = "Tumblex bench", TargetFramesPerSecond = 0, VerticalSync = false };
+        var opening = Stopwatch.StartNew();
         using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
+        var windowOpen = opening.Elapsed.TotalMilliseconds;
+
+        // the first frame loads the rig and the font and rasterises every picture it shows
         DrawScene.Populate(host.Scene, host.Resources, Sprites, Texts, Figures);
+        host.Step();
+        var firstFrame = opening.Elapsed.TotalMilliseconds - windowOpen;
 
         var (ours, bytes) = FrameSampler.Measure(host.Step, WarmupFrames, MeasuredFrames);
         var quadsDrawn = BareQuad.From(host.LastFrame);
@@ -40,6 +47,8 @@ public sealed class DrawBenchmark : IBenchmark
         yield return ("draw_quads_per_frame", quadsDrawn.Length.ToString(CultureInfo.InvariantCulture));
         yield return ("draw_ratio", (ours / bare).ToString("0.00", CultureInfo.InvariantCulture));
         yield return ("draw_alloc_bytes_per_frame", bytes.ToString(CultureInfo.InvariantCulture));
+        yield return ("window_open_ms", windowOpen.ToString("0", CultureInfo.InvariantCulture));
+        yield return ("draw_first_frame_ms", firstFrame.ToString("0", CultureInfo.InvariantCulture));
     }
 
     private static double MeasureBareLoop(Sprite picture, BareQuad[] quads)

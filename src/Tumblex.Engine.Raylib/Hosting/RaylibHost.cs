@@ -99,9 +99,15 @@ public sealed class RaylibHost : GameHost
 
         // the first frame has no previous frame to measure
         var delta = FramesRun == 0 ? 1f / 60f : GetFrameTime();
+        var first = FramesRun == 0 ? System.Diagnostics.Stopwatch.StartNew() : null;
         Frame(delta);
         audioOutput.Update();
         FramesRun++;
+        if (first is not null)
+        {
+            // the first frame rasterises every picture and glyph it shows: worth knowing when it grows
+            Log.Info($"first frame drawn in {first.Elapsed.TotalMilliseconds:0} ms");
+        }
     }
 
     protected override void Render()
