@@ -68,15 +68,15 @@ public sealed class DemoInterface
 
     private void AddWorldCaptions(Transform root)
     {
-        ui.Label("Idle caption", root, "idle", new Vector2(-340f, 215f), new Vector2(220f, 50f), 38f, "#ffffff", Ink, 5f);
-        ui.Label("Jump caption", root, "jump", new Vector2(-120f, 215f), new Vector2(220f, 50f), 38f, "#ffffff", Ink, 5f);
-        ui.Label("Tween caption", root, "tweens + particles", new Vector2(130f, 215f), new Vector2(340f, 50f), 38f, "#ffffff", Ink, 5f);
-        ui.Label("Preview caption", root, "second camera", new Vector2(390f, 215f), new Vector2(260f, 50f), 38f, "#ffffff", Ink, 5f);
+        ui.Label("Idle caption", root, "idle", new Vector2(-340f, 215f), new Vector2(200f, 50f), 36f, "#ffffff", Ink, 5f);
+        ui.Label("Jump caption", root, "jump, idle", new Vector2(-125f, 215f), new Vector2(200f, 50f), 36f, "#ffffff", Ink, 5f);
+        ui.Label("Tween caption", root, "tweens, particles", new Vector2(150f, 215f), new Vector2(300f, 50f), 36f, "#ffffff", Ink, 5f);
+        ui.Label("Preview caption", root, "2nd camera", new Vector2(395f, 270f), new Vector2(220f, 50f), 36f, "#ffffff", Ink, 5f);
     }
 
     private void AddPreview(Transform root, RenderTarget preview)
     {
-        var frame = ui.Picture("Preview frame", root, "panel", new Vector2(390f, 400f), new Vector2(250f, 270f));
+        var frame = ui.Picture("Preview frame", root, "panel", new Vector2(395f, 445f), new Vector2(240f, 260f));
         var picture = ui.Element("Preview", frame.Transform, new Vector2(0f, 4f), new Vector2(200f, 200f)).GameObject.AddComponent<RawImage>();
         picture.Texture = preview;
         picture.RaycastTarget = false;

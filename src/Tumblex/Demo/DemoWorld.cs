@@ -42,8 +42,13 @@ public static class DemoWorld
         sky.Transform.LocalScale = new Vector3(1f, 1.02f, 1f);
 
         AddFigure(scene, resources, "Breathing figure", new Vector3(-3.4f, 2.6f, 0f), "idle", skin: null, hat: "hat-cap");
-        var jumper = AddFigure(scene, resources, "Jumping figure", new Vector3(-1.2f, 2.6f, 0f), "jump", skin: "berry", hat: "hat-party");
+        var jumper = AddFigure(scene, resources, "Jumping figure", new Vector3(-1.2f, 2.6f, 0f), animation: null, skin: "berry", hat: "hat-party");
         jumper.TimeScale = 0.8f;
+
+        // one figure, two animations: a jump, a breath, a jump again, each started when the last completes
+        var state = jumper.AnimationState;
+        state.Complete += entry => state.SetAnimation(0, entry.Animation.Name == "jump" ? "idle" : "jump", false);
+        state.SetAnimation(0, "jump", false);
 
         var star = AddStar(scene, resources, new Vector3(1.3f, 4.2f, 0f));
         for (var i = 0; i < confettiColours.Length; i++)
@@ -75,7 +80,7 @@ public static class DemoWorld
         return target;
     }
 
-    private static SkeletonAnimation AddFigure(Scene scene, ResourceLoader resources, string name, Vector3 position, string animation, string? skin, string hat)
+    private static SkeletonAnimation AddFigure(Scene scene, ResourceLoader resources, string name, Vector3 position, string? animation, string? skin, string hat)
     {
         var obj = scene.CreateObject(name);
         obj.Transform.LocalPosition = position;
