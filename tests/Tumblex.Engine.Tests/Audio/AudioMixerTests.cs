@@ -280,9 +280,7 @@ public sealed class AudioMixerTests : IDisposable
         }
 
         Play(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.During(() => Play(600));
 
         Assert.Equal(0, allocated);
         Assert.True(effects.IsPlaying);

@@ -34,9 +34,7 @@ public sealed class PhysicsAllocationTests : IDisposable
         }
 
         Play(50);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.During(() => Play(300));
 
         Assert.True(counter.Enters > 100, $"only {counter.Enters} contacts");
         Assert.Equal(0, allocated);

@@ -107,8 +107,6 @@ public sealed class ParticleSystemTests : IDisposable
         host.RunSeconds(1f);
         Assert.InRange(dust.ParticleCount, 58, 61);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(2f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => host.RunSeconds(2f)));
     }
 }

@@ -157,13 +157,15 @@ public sealed class SceneRenderingTests : IDisposable
             host.Scene.Rendering.Collect(list, 100, 200);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = Allocations.During(() =>
         {
-            host.Scene.Rendering.Collect(list, 100, 200);
-        }
+            for (var i = 0; i < 50; i++)
+            {
+                host.Scene.Rendering.Collect(list, 100, 200);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(300, list.CommandCount);
     }
 

@@ -76,13 +76,15 @@ public sealed class ResourceLoaderTests
             loader.Load<TextAsset>(path);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.During(() =>
         {
-            loader.Load<TextAsset>(path);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                loader.Load<TextAsset>(path);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

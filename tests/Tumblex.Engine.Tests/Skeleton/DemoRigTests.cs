@@ -82,9 +82,7 @@ public sealed class DemoRigTests : IDisposable
         }
 
         Play(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.During(() => Play(100));
 
         Assert.True(list.CommandCount >= 7, $"only {list.CommandCount} pictures drawn");
         Assert.Equal(0, allocated);

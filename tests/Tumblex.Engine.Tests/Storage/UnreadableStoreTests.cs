@@ -63,7 +63,8 @@ public sealed class UnreadableStoreTests : IDisposable
         var asides = Array.FindAll(names, IsMovedAsideFile);
         Assert.Equal(2, asides.Length);
         Assert.NotEqual(asides[0], asides[1]);
-        var first = asides[0].Length < asides[1].Length ? asides[0] : asides[1];
+        // told apart by what they hold: the two breakages may fall in the same second or in two
+        var first = Array.Find(asides, name => File.ReadAllText(Path.Combine(folder.Root, name)) == "not a database")!;
         Assert.Equal("not a log either", File.ReadAllText(Path.Combine(folder.Root, first + "-wal")));
         Assert.DoesNotContain("progress.db-wal", names);
     }

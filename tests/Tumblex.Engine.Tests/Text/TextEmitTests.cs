@@ -142,13 +142,15 @@ public sealed class TextEmitTests
         }
 
         Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.During(() =>
         {
-            Frame();
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                Frame();
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.Equal(25, list.GlyphCount);
     }
 

@@ -102,14 +102,16 @@ public sealed class TextLayoutTests
             TextLayout.FitPixelSize(Font.Default, Text, 8f, 64f, 300f, 100f, true);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.During(() =>
         {
-            TextLayout.Measure(Font.Default, Text, 32f, 300f);
-            TextLayout.FitPixelSize(Font.Default, Text, 8f, 64f, 300f, 100f, true);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                TextLayout.Measure(Font.Default, Text, 32f, 300f);
+                TextLayout.FitPixelSize(Font.Default, Text, 8f, 64f, 300f, 100f, true);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 
     private static bool Fits(Vector2 size, float width, float height) =>

@@ -300,14 +300,16 @@ public sealed class TweenTests : IDisposable
             runner.Update();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = Allocations.During(() =>
         {
-            clock.BeginFrame(0.05f);
-            runner.Update();
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                clock.BeginFrame(0.05f);
+                runner.Update();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(4, runner.Count);
     }
 }

@@ -187,14 +187,16 @@ public sealed class ImageDrawingTests : IDisposable
             stage.Draw();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        var allocated = Allocations.During(() =>
         {
-            timer.FillAmount = i / 20f;
-            stage.Draw();
-        }
+            for (var i = 0; i < 20; i++)
+            {
+                timer.FillAmount = i / 20f;
+                stage.Draw();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(stage.List.CommandCount > 10);
     }
 

@@ -165,9 +165,7 @@ public sealed class RecyclingListViewTests : IDisposable
         Assert.True(scrolled > 40, $"heard {scrolled} scrolls");
         var copies = CopiesMade();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Swipe();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.During(Swipe);
 
         Assert.Equal(0, allocated);
         Assert.Equal(copies, CopiesMade());
