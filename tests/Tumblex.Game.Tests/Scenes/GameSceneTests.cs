@@ -1,0 +1,25 @@
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Rendering;
+
+namespace Tumblex.Game.Tests.Scenes;
+
+public sealed class GameSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_scene_has_its_managers_and_a_main_camera_ten_units_in_front_that_survive_a_scene_change()
+    {
+        GameScene.Build(host.Scene);
+        host.Scene.ChangeScene(_ => { });
+        host.RunFrames(2);
+
+        Assert.NotNull(host.Scene.Find(GameScene.ManagersName));
+        var camera = Camera.Main;
+        Assert.NotNull(camera);
+        Assert.Equal(GameScene.MainCameraName, camera.GameObject.Name);
+        Assert.Equal(GameScene.MainCameraPosition, camera.Transform.Position);
+    }
+}
