@@ -4,7 +4,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.UI;
 
 namespace Tumblex.Engine.Resources;
 
@@ -140,6 +142,21 @@ internal static class ValueReaders
             return ReadColor;
         }
 
+        if (type == typeof(Vector4))
+        {
+            return ReadVector4;
+        }
+
+        if (type == typeof(ScreenRect))
+        {
+            return ReadScreenRect;
+        }
+
+        if (type == typeof(Rect))
+        {
+            return ReadRect;
+        }
+
         if (type.IsArray && type.GetArrayRank() == 1)
         {
             return ArrayOf(type.GetElementType()!);
@@ -199,6 +216,48 @@ internal static class ValueReaders
         var ok = TryVector(json, 2, 3, 0f, out var v);
         value = v;
         return ok || reader.Wrong(path, "[x, y, z] or [x, y]", json);
+    }
+
+    private static bool ReadVector4(JsonElement json, string path, TemplateReader reader, out object? value)
+    {
+        var ok = TryFour(json, out var v);
+        value = v;
+        return ok || reader.Wrong(path, "[x, y, z, w]", json);
+    }
+
+    private static bool ReadScreenRect(JsonElement json, string path, TemplateReader reader, out object? value)
+    {
+        var ok = TryFour(json, out var v);
+        value = new ScreenRect(v.X, v.Y, v.Z, v.W);
+        return ok || reader.Wrong(path, "[x, y, width, height]", json);
+    }
+
+    private static bool ReadRect(JsonElement json, string path, TemplateReader reader, out object? value)
+    {
+        var ok = TryFour(json, out var v);
+        value = new Rect(v.X, v.Y, v.Z, v.W);
+        return ok || reader.Wrong(path, "[x, y, width, height]", json);
+    }
+
+    private static bool TryFour(JsonElement json, out Vector4 vector)
+    {
+        vector = default;
+        if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() != 4)
+        {
+            return false;
+        }
+
+        Span<float> parts = stackalloc float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if (!TryFloat(json[i], out parts[i]))
+            {
+                return false;
+            }
+        }
+
+        vector = new Vector4(parts[0], parts[1], parts[2], parts[3]);
+        return true;
     }
 
     private static bool ReadColor(JsonElement json, string path, TemplateReader reader, out object? value)

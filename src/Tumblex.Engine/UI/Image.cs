@@ -18,7 +18,7 @@ public class Image : Graphic
     private float fillAmount = 1f;
 
     [SerializeField]
-    private ImageType type;
+    private ImageType imageType;
 
     [SerializeField]
     private FillMethod fillMethod = FillMethod.Radial360;
@@ -53,8 +53,8 @@ public class Image : Graphic
 
     public ImageType Type
     {
-        get => type;
-        set => type = value;
+        get => imageType;
+        set => imageType = value;
     }
 
     public FillMethod FillMethod
@@ -113,7 +113,7 @@ public class Image : Graphic
 
     protected override void OnPopulate(RenderList list, in Matrix3x2 toScreen, Rect rect, Color color)
     {
-        switch (type)
+        switch (imageType)
         {
             case ImageType.Sliced when sprite is { HasBorder: true }:
                 ImageSlicing.AddSliced(list, toScreen, rect, sprite, UnitsPerPicturePixel(sprite) / pixelsPerUnitMultiplier, fillCenter, color);
