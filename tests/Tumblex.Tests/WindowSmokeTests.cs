@@ -61,17 +61,36 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
+    {
+        var (code, output) = Run(withDisplay: false, ["--demo", "--frames", "5", "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.True(code == 1, $"exit code {code}:\n{output}");
+        Assert.Contains("no display", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_screenshot_without_a_frame_count_is_refused_before_any_window_opens()
     {
         Assert.Equal(2, Program.Main(["--screenshot", Path.Combine(folder, "x.png")]));
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
 
-    private static (int Code, string Output) RunGame(params string[] args)
+    private static (int Code, string Output) RunGame(params string[] args) => Run(withDisplay: true, args);
+
+    /// <param name="withDisplay">Run on this machine's display (or a virtual one); false for none at all.</param>
+    /// <param name="args">The game's command line.</param>
+    private static (int Code, string Output) Run(bool withDisplay, string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Tumblex.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        if (!withDisplay)
+        {
+            start.FileName = "dotnet";
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
         {
             start.FileName = "dotnet";
         }

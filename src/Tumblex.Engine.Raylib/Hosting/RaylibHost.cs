@@ -33,12 +33,20 @@ public sealed class RaylibHost : GameHost
         : base(resources, store)
     {
         this.options = options;
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            // the store is already open: close it before saying no
+            base.Dispose();
+            throw new WindowUnavailableException(reason);
+        }
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         SetConfigFlags(options.VerticalSync ? flags | ConfigFlags.VSyncHint : flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
+            base.Dispose();
             throw new WindowUnavailableException("no window could be opened (is there a display? try xvfb-run)");
         }
 
