@@ -76,6 +76,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
         };
         using var host = new RaylibHost(window, new ResourceLoader(ResourcePaths.DefaultRoot), store);
         if (options.Demo)

@@ -54,6 +54,11 @@ public sealed class RaylibHost : GameHost
         SetWindowMinSize(240, 320);
         SetTargetFPS(options.TargetFramesPerSecond);
         SetExitKey(KeyboardKey.Null);
+        if (options.IconPath is { } icon)
+        {
+            SetIcon(icon);
+        }
+
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();
@@ -135,6 +140,22 @@ public sealed class RaylibHost : GameHost
         }
 
         EndDrawing();
+    }
+
+    private static unsafe void SetIcon(string svgPath)
+    {
+        const int Size = 64;
+        var pixels = File.Exists(svgPath) ? SvgRasterizer.Rasterize(svgPath, Size, Size) : null;
+        if (pixels is null)
+        {
+            Log.Warning($"window icon: {svgPath} could not be drawn; keeping the default icon");
+            return;
+        }
+
+        fixed (byte* data = pixels)
+        {
+            SetWindowIcon(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private static void SaveScreenshot(string path)

@@ -18,6 +18,9 @@ public sealed record WindowOptions
     /// <summary>Wait for the display's refresh where it offers it (off for benchmarks).</summary>
     public bool VerticalSync { get; init; } = true;
 
+    /// <summary>An SVG file for the window's icon, or null for the system's default.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Stop after this many frames (for screenshots and smoke runs); null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
