@@ -11,6 +11,7 @@ public static class Program
         new EngineBenchmark(),
         new StoreBenchmark(),
         new DrawBenchmark(),
+        new SoundBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -1,3 +1,4 @@
+using System.Text;
 using Tumblex.Engine.Audio.Synthesis;
 
 namespace Tumblex.Engine.Tests.Audio;
@@ -126,5 +127,35 @@ public sealed class SynthesizerTests
         Assert.Equal(44100, clip.Frames);
         Assert.True(Waves.Rms(Waves.Between(clip, 0, 0.2)) > 0.02);
         Assert.Equal(0, Waves.Peak(Waves.Between(clip, 0.26, 0.49)));
+    }
+
+    [Theory]
+    [InlineData("a lead: a pulse with vibrato through a low-pass", """{ "wave": "square", "pulseWidth": 0.3, "vibrato": 0.5, "vibratoRate": 6, "lowpass": 3500 }""")]
+    [InlineData("a kick: a sine sliding down two octaves", """{ "wave": "sine", "slide": -24, "slideTime": 0.12, "sustain": 0.3 }""")]
+    [InlineData("a brass: a saw bending up and wobbling", """{ "wave": "saw", "slide": 5, "vibrato": 0.2, "lowpass": 2600 }""")]
+    [InlineData("a pad: a slow triangle", """{ "wave": "triangle", "attack": 0.3, "decay": 0.5, "sustain": 0.8, "release": 0.4, "lowpass": 2000 }""")]
+    [InlineData("a snare: noise between a low-pass and a high-pass", """{ "wave": "noise", "lowpass": 5000, "highpass": 200 }""")]
+    [InlineData("a whoosh: noise through a sweeping low-pass", """{ "wave": "noise", "lowpass": 300, "lowpassEnd": 3000, "release": 0.3 }""")]
+    public void A_long_note_sounds_sample_for_sample_as_the_plain_formulas_say(string instrument, string settings)
+    {
+        // 1.3 s spans many of the renderer's blocks; the note starts off the first frame
+        const double Start = 0.1, Held = 1.3;
+        var definition = SoundDefinitionReader.Read(Encoding.UTF8.GetBytes($$"""
+            { "tempo": 60, "gain": 1, "seed": 5, "instruments": { "a": {{settings}} },
+              "tracks": [ { "instrument": "a", "notes": [ { "pitch": 523.25, "start": {{Start}}, "length": {{Held}} } ] } ] }
+            """));
+        var clip = Synthesizer.Render(definition, "test");
+        var first = (int)Math.Round(Start * Synthesizer.SampleRate);
+        var expected = ReferenceNote.Render(definition.Instruments["a"], 523.25, Held, seed: 5, clip.Frames - first);
+
+        // the edges of a one-shot fade; everything between must match
+        var largest = 0.0;
+        for (var k = 0; k < expected.Length - 300; k++)
+        {
+            largest = Math.Max(largest, Math.Abs(clip.Samples[first + k] - SoftLimiter.Apply(expected[k])));
+        }
+
+        Assert.True(largest < 1e-5, $"{instrument}: samples differ by up to {largest}");
+        Assert.True(Waves.Rms(clip.Samples) > 0.01, $"{instrument}: the note is silent, so matching proves nothing");
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumblex.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Tumblex.Engine.Audio.Synthesis;
 public readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {
     /// <summary>The level <paramref name="time"/> seconds into a note held for <paramref name="held"/> seconds.</summary>
+    // inlined into the synthesiser's note loop, where a call would push its filter states out to memory
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Level(double time, double held)
     {
         if (time < 0)
@@ -32,6 +36,7 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
     /// <summary>How long a note held for <paramref name="held"/> seconds sounds, release included.</summary>
     public double Duration(double held) => held + Release;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private double Holding(double time)
     {
         if (time < Attack)

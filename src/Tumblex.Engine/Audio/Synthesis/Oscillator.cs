@@ -1,26 +1,74 @@
 namespace Tumblex.Engine.Audio.Synthesis;
 
 /// <summary>
-/// One cycle of each waveform, read at a phase from 0 to 1. The square and saw round their jumps
-/// off over one sample (polyBLEP), so high notes do not fold back into a harsh whistle.
+/// Each waveform, a cycle running through phase 0 to 1. The square and saw round their jumps off
+/// over one sample (polyBLEP), so high notes do not fold back into a harsh whistle. Every wave is
+/// zero on average.
 /// </summary>
 internal static class Oscillator
 {
-    /// <summary>The wave at <paramref name="phase"/>, stepping <paramref name="step"/> cycles per sample; zero on average for every wave.</summary>
-    public static double Sample(Waveform wave, double phase, double step, double pulseWidth) => wave switch
+    /// <summary>
+    /// Fills <paramref name="x"/> with <paramref name="wave"/> from <paramref name="phase"/>, moving on
+    /// <paramref name="steps"/>[k] cycles after sample k; returns the phase the next sample starts at.
+    /// </summary>
+    public static double Fill(Span<double> x, ReadOnlySpan<double> steps, Waveform wave, double pulseWidth, double phase)
     {
-        Waveform.Sine => Math.Sin(2 * Math.PI * phase),
+        steps = steps[..x.Length];
+        switch (wave)
+        {
+            case Waveform.Sine:
+                // the phases first, then all their sines at once
+                for (var k = 0; k < x.Length; k++)
+                {
+                    x[k] = 2 * Math.PI * phase;
+                    phase = Wrap(phase + steps[k]);
+                }
 
-        // starts at 0 and rises, like the sine, so a note without attack does not begin with a jump
-        Waveform.Triangle => 1 - (4 * Math.Abs(Wrap(phase + 0.25) - 0.5)),
-        Waveform.Saw => (2 * Wrap(phase + 0.5)) - 1 - Smooth(Wrap(phase + 0.5), step),
+                SpanMath.Sin(x);
+                break;
 
-        // a pulse spends more time low than high; taking its mean off keeps the speaker centred
-        Waveform.Square => (phase < pulseWidth ? 1.0 : -1.0) + Smooth(phase, step) - Smooth(Wrap(phase + 1 - pulseWidth), step) - ((2 * pulseWidth) - 1),
-        _ => 0,
-    };
+            case Waveform.Triangle:
+                // starts at 0 and rises, like the sine, so a note without attack does not begin with a jump
+                for (var k = 0; k < x.Length; k++)
+                {
+                    x[k] = 1 - (4 * Math.Abs(Wrap(phase + 0.25) - 0.5));
+                    phase = Wrap(phase + steps[k]);
+                }
 
-    private static double Wrap(double phase) => phase - Math.Floor(phase);
+                break;
+
+            case Waveform.Saw:
+                for (var k = 0; k < x.Length; k++)
+                {
+                    var ramp = Wrap(phase + 0.5);
+                    x[k] = (2 * ramp) - 1 - Smooth(ramp, steps[k]);
+                    phase = Wrap(phase + steps[k]);
+                }
+
+                break;
+
+            case Waveform.Square:
+                // a pulse spends more time low than high; taking its mean off keeps the speaker centred
+                var mean = (2 * pulseWidth) - 1;
+                for (var k = 0; k < x.Length; k++)
+                {
+                    var step = steps[k];
+                    x[k] = (phase < pulseWidth ? 1.0 : -1.0) + Smooth(phase, step) - Smooth(Wrap(phase + 1 - pulseWidth), step) - mean;
+                    phase = Wrap(phase + step);
+                }
+
+                break;
+
+            default:
+                x.Clear();
+                break;
+        }
+
+        return phase;
+    }
+
+    // every phase here is under 2 (a step is at most half a cycle), so wrapping takes one subtraction
+    private static double Wrap(double phase) => phase >= 1 ? phase - 1 : phase;
 
     // the polyBLEP correction around a jump at phase 0
     private static double Smooth(double phase, double step)
