@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tumblex.Demo;
+using Tumblex.Engine.Audio;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Input;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
@@ -79,6 +81,31 @@ public sealed class ToolkitDemoTests : IDisposable
         Tap(CentreOf("Close"));
         host.RunSeconds(0.5f);
         Assert.False(popup.ActiveSelf);
+
+        // the keyboard does the same: Esc closes the popup
+        Tap(CentreOf("Shop button"));
+        host.Keyboard.Press(Key.Escape);
+        host.Keyboard.Release(Key.Escape);
+        host.RunSeconds(0.5f);
+        Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_music_plays_and_M_or_the_music_button_switches_it_off_and_on()
+    {
+        var sources = new List<AudioSource>();
+        host.Scene.Find("Audio")!.GetComponents(sources);
+        var music = sources[1];
+        Assert.True(music.IsPlaying && music.Loop);
+
+        host.Keyboard.Press(Key.M);
+        host.Keyboard.Release(Key.M);
+        host.RunFrames(1);
+        Assert.True(music.Mute);
+        Assert.Equal("QUIET", Find("Music button").GetComponentInChildren<Text>()!.Value);
+
+        Tap(CentreOf("Music button"));
+        Assert.False(music.Mute);
     }
 
     [Fact]

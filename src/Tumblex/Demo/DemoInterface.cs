@@ -88,13 +88,24 @@ public sealed class DemoInterface
         ui.Button("Play button", root, "button_green", "PLAY", "#2a7d19", new Vector2(-340f, 90f), size, Celebrate);
         ui.Button("Shop button", root, "button_orange", "SHOP", "#b85c00", new Vector2(0f, 90f), size, OpenPopup);
         Text? musicLabel = null;
-        var musicButton = ui.Button("Music button", root, "button_blue", "MUSIC", "#1b5f9e", new Vector2(340f, 90f), size, () =>
+        void SwitchMusic()
         {
             Click();
             music.Mute = !music.Mute;
             musicLabel!.Value = music.Mute ? "QUIET" : "MUSIC";
-        });
+        }
+
+        var musicButton = ui.Button("Music button", root, "button_blue", "MUSIC", "#1b5f9e", new Vector2(340f, 90f), size, SwitchMusic);
         musicLabel = musicButton.GameObject.GetComponentInChildren<Text>();
+        var keys = scene.CreateObject("Keys").AddComponent<DemoKeys>();
+        keys.Music = SwitchMusic;
+        keys.Escape = () =>
+        {
+            if (popup is { GameObject.ActiveSelf: true })
+            {
+                ClosePopup();
+            }
+        };
     }
 
     private void AddToggles(Transform root)
