@@ -15,8 +15,8 @@ public static class DrawScene
 {
     public const string PicturePath = "Demo/ball";
 
-    /// <summary>Fills <paramref name="scene"/>; returns the number of objects made.</summary>
-    public static int Populate(Scene scene, ResourceLoader resources, int sprites, int texts, int figures)
+    /// <summary>Fills <paramref name="scene"/> with the sprites, texts and figures asked for.</summary>
+    public static void Populate(Scene scene, ResourceLoader resources, int sprites, int texts, int figures)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
@@ -25,7 +25,6 @@ public static class DrawScene
         camera.BackgroundColor = new Color(0.49f, 0.78f, 0.94f);
 
         var picture = resources.Load<Sprite>(PicturePath) ?? throw new InvalidOperationException($"the bench needs the picture {PicturePath}");
-        var made = 0;
         for (var i = 0; i < sprites; i++)
         {
             var obj = scene.CreateObject("sprite" + i);
@@ -38,16 +37,13 @@ public static class DrawScene
             {
                 obj.Transform.RotateBy(new Vector3(0f, 0f, 360f), 2f).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear);
             }
-
-            made++;
         }
 
-        made += AddTexts(scene, texts);
-        made += AddFigures(scene, resources, figures);
-        return made;
+        AddTexts(scene, texts);
+        AddFigures(scene, resources, figures);
     }
 
-    private static int AddTexts(Scene scene, int count)
+    private static void AddTexts(Scene scene, int count)
     {
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<CanvasScaler>();
@@ -68,11 +64,9 @@ public static class DrawScene
             outline.EffectColor = new Color(0.23f, 0.16f, 0.42f);
             outline.EffectDistance = new Vector2(4f, 4f);
         }
-
-        return count;
     }
 
-    private static int AddFigures(Scene scene, ResourceLoader resources, int count)
+    private static void AddFigures(Scene scene, ResourceLoader resources, int count)
     {
         var rig = resources.Load<SkeletonData>("Skeletons/Demo/demo") ?? throw new InvalidOperationException("the bench needs the demo rig");
         for (var i = 0; i < count; i++)
@@ -86,7 +80,5 @@ public static class DrawScene
             figure.InitialSkinName = i % 3 == 0 ? "berry" : null;
             figure.SortingOrder = 10;
         }
-
-        return count;
     }
 }

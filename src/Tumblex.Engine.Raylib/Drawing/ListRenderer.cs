@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tumblex.Engine.Raylib.Text;
 using Tumblex.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineColor = Tumblex.Engine.Mathematics.Color;
@@ -15,17 +16,17 @@ namespace Tumblex.Engine.Raylib.Drawing;
 internal sealed class ListRenderer
 {
     private readonly TextureCache textures;
-    private readonly Action<TextRun, int, int, int> drawText;
+    private readonly TextDrawer text;
     private int targetHeight;
     private bool quadsOpen;
     private uint currentTexture;
 
     /// <param name="textures">Where sprite and target textures come from.</param>
-    /// <param name="drawText">Draws one text run: the run, its first glyph index, its glyph count, the target's height.</param>
-    public ListRenderer(TextureCache textures, Action<TextRun, int, int, int> drawText)
+    /// <param name="text">Draws the text runs, from the glyph atlas.</param>
+    public ListRenderer(TextureCache textures, TextDrawer text)
     {
         this.textures = textures;
-        this.drawText = drawText;
+        this.text = text;
     }
 
     /// <summary>Draws every pass; the window pass must run between BeginDrawing and EndDrawing.</summary>
@@ -85,8 +86,8 @@ internal sealed class ListRenderer
                     DrawQuad(command);
                     break;
                 case DrawCommandKind.Text:
-                    var run = runs[command.TextRun];
-                    drawText(run, run.FirstGlyph, run.GlyphCount, targetHeight);
+                    ref readonly var run = ref runs[command.TextRun];
+                    text.Draw(run, list.Glyphs.Slice(run.FirstGlyph, run.GlyphCount), targetHeight);
                     break;
                 case DrawCommandKind.ClipBegin:
                     Rlgl.DrawRenderBatchActive();

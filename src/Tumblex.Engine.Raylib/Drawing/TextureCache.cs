@@ -63,8 +63,6 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    public Texture2D White => white;
-
     /// <summary>
     /// Call once before drawing <paramref name="list"/>: rasterises the pictures it shows for the
     /// first time, then rebuilds the mipmaps of the pages that got new ones, so even a picture's

@@ -4,6 +4,7 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Raylib.Audio;
 using Tumblex.Engine.Raylib.Drawing;
+using Tumblex.Engine.Raylib.Text;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
@@ -24,7 +25,7 @@ public sealed class RaylibHost : GameHost
     private readonly RenderList renderList = new();
     private readonly TextureCache textures;
     private readonly ListRenderer renderer;
-    private readonly FrameBackend frameBackend;
+    private readonly TextDrawer text;
     private readonly RaylibAudioOutput audioOutput;
     private bool windowOpen;
     private bool screenshotPending;
@@ -65,8 +66,8 @@ public sealed class RaylibHost : GameHost
         }
 
         textures = new TextureCache();
-        frameBackend = new FrameBackend(renderList);
-        renderer = new ListRenderer(textures, frameBackend.DrawText);
+        text = new TextDrawer();
+        renderer = new ListRenderer(textures, text);
 
         // without a sound card this stays silent and the game plays on
         audioOutput = new RaylibAudioOutput(Audio);
@@ -76,9 +77,6 @@ public sealed class RaylibHost : GameHost
 
     /// <summary>What the last frame drew.</summary>
     public RenderList LastFrame => renderList;
-
-    /// <summary>How many quads and glyphs the last frame drew.</summary>
-    public int LastDrawCount { get; private set; }
 
     /// <summary>The number of frames run so far.</summary>
     public long FramesRun { get; private set; }
@@ -129,7 +127,6 @@ public sealed class RaylibHost : GameHost
         var height = GetScreenHeight();
         textures.Quality = TextureCache.QualityFor(height);
         Scene.Rendering.Collect(renderList, width, height);
-        LastDrawCount = renderList.CommandCount + renderList.GlyphCount;
 
         BeginDrawing();
         renderer.Draw(renderList, width, height);
@@ -188,7 +185,7 @@ public sealed class RaylibHost : GameHost
         {
             windowOpen = false;
             audioOutput.Dispose();
-            frameBackend.Dispose();
+            text.Dispose();
             textures.Dispose();
             CloseWindow();
         }
