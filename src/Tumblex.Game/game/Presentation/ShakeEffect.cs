@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Physics2D;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Tweening;
+
+namespace Tumblex.Game.Presentation;
+
+/// <summary>Jolts its object about its rest position for a moment: a trap death, a tapped decoration.</summary>
+public sealed class ShakeEffect : Component
+{
+#pragma warning disable IDE1006 // templates name these fields
+    public float shakeAmount = 0.1f;
+
+    public float shakeDuration = 0.5f;
+
+    /// <summary>Shake once, a second after the object is switched on.</summary>
+    public bool isRingEnable;
+
+    [NonSerialized]
+    public bool isShaking;
+#pragma warning restore IDE1006
+
+    private Vector3 restPosition;
+    private float elapsed;
+    private bool started;
+
+    /// <summary>Starts a shake whether or not one is running.</summary>
+    public void Ring() => Shake();
+
+    /// <summary>Starts a shake from the beginning.</summary>
+    public void Shake()
+    {
+        if (!started)
+        {
+            restPosition = Transform.LocalPosition;
+            started = true;
+        }
+
+        isShaking = true;
+        elapsed = 0f;
+    }
+
+    /// <summary>A press on the object's collider shakes it, unless it is already shaking.</summary>
+    public void OnPointerPressed()
+    {
+        if (!isShaking)
+        {
+            Shake();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (!started)
+        {
+            restPosition = Transform.LocalPosition;
+            started = true;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (isRingEnable)
+        {
+            Tween.DelayedCall(1f, Ring).SetUnscaled().SetLink(GameObject);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isShaking)
+        {
+            if (GameHost.Current is { } host && host.Pointer.WentDown && HitByPointer(host))
+            {
+                OnPointerPressed();
+            }
+
+            return;
+        }
+
+        if (elapsed < shakeDuration)
+        {
+            var jolt = new Vector3(Jitter(), Jitter(), 0f);
+            Transform.LocalPosition = restPosition + jolt;
+            elapsed += Time.DeltaTime;
+            return;
+        }
+
+        Transform.LocalPosition = restPosition;
+        isShaking = false;
+    }
+
+    private float Jitter() => ((Random.Shared.NextSingle() * 2f) - 1f) * shakeAmount;
+
+    private bool HitByPointer(GameHost host)
+    {
+        var collider = GameObject.GetComponent<Collider2D>();
+        if (collider is null || Camera.Main is not { } camera)
+        {
+            return false;
+        }
+
+        var pointer = host.Pointer.Position;
+        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
+        return collider.OverlapPoint(new Vector2(world.X, world.Y));
+    }
+}

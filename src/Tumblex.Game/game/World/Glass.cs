@@ -1,0 +1,91 @@
+using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Physics2D;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
+
+namespace Tumblex.Game.World;
+
+/// <summary>A breakable glass segment: it holds for <see cref="countBreak"/> falls, then shatters.</summary>
+public sealed class Glass : Component
+{
+#pragma warning disable IDE1006 // level data and templates name these fields
+    public SpriteRenderer? renderer;
+
+    public Collider2D? collider2D;
+
+    /// <summary>0: the look of a glass that breaks on the next fall; 1: one that still holds.</summary>
+    public Sprite?[] sptites = [];
+
+    public ParticleSystem? particle;
+
+    /// <summary>Falls the glass still holds; a recycled glass keeps what it had left.</summary>
+    public int countBreak = 1;
+#pragma warning restore IDE1006
+
+    /// <summary>Ready for a new line: clear, visible, solid, no shatter running.</summary>
+    public void Refesh()
+    {
+        if (renderer is not null)
+        {
+            renderer.Color = Color.White;
+            renderer.GameObject.SetActive(true);
+        }
+
+        if (collider2D is not null)
+        {
+            collider2D.Enabled = true;
+        }
+
+        particle?.Stop();
+        ShowLook();
+    }
+
+    /// <summary>One more fall onto it: it either holds (one fall fewer left) or shatters and throws the character down.</summary>
+    public void Break()
+    {
+        if (countBreak > 0)
+        {
+            countBreak--;
+            return;
+        }
+
+        Shatter();
+        SoundManager.Instance.PlayAudioClip(SoundManager.Instance.breaking);
+        GameController.Instance._currentLevel?.player?.ThrowDown();
+    }
+
+    public void DeActive()
+    {
+        if (collider2D is not null)
+        {
+            collider2D.Enabled = false;
+        }
+    }
+
+    /// <summary>Shatters with the rest of its line in a dive: no sound of its own, no throw.</summary>
+    public void BreakAll() => Shatter();
+
+    protected override void OnPhysicsStep() => ShowLook();
+
+    private void Shatter()
+    {
+        renderer?.GameObject.SetActive(false);
+        DeActive();
+        particle?.Play();
+    }
+
+    private void ShowLook()
+    {
+        if (renderer is null || sptites.Length < 2)
+        {
+            return;
+        }
+
+        var look = sptites[countBreak > 0 ? 1 : 0];
+        if (!ReferenceEquals(renderer.Sprite, look))
+        {
+            renderer.Sprite = look;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Physics2D;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
+
+namespace Tumblex.Game.World;
+
+/// <summary>A solid ground segment in the look of the chosen platform style; only a dive breaks it.</summary>
+public sealed class Ground : Component
+{
+#pragma warning disable IDE1006 // level data and templates name these fields
+    public SpriteRenderer? renderer;
+
+    /// <summary>One picture per platform style, by style number.</summary>
+    public Sprite?[] sptites = [];
+
+    public BoxCollider2D? collider2D;
+
+    /// <summary>One break effect per platform style, by style number.</summary>
+    public ParticleSystem?[] particles = [];
+#pragma warning restore IDE1006
+
+    public void Refesh()
+    {
+        if (renderer is not null)
+        {
+            renderer.Color = Color.White;
+            renderer.GameObject.SetActive(true);
+        }
+
+        if (collider2D is not null)
+        {
+            collider2D.Enabled = true;
+        }
+
+        ChangePlatform();
+    }
+
+    public void Break()
+    {
+        renderer?.GameObject.SetActive(false);
+        DeActive();
+        var style = (int)SectionSettings.CurrentPlatformActive;
+        if (style >= 0 && style < particles.Length)
+        {
+            particles[style]?.Play();
+        }
+    }
+
+    public void DeActive()
+    {
+        if (collider2D is not null)
+        {
+            collider2D.Enabled = false;
+        }
+    }
+
+    public void ChangePlatform()
+    {
+        var style = (int)SectionSettings.CurrentPlatformActive;
+        if (renderer is not null && style >= 0 && style < sptites.Length)
+        {
+            renderer.Sprite = sptites[style];
+        }
+    }
+}

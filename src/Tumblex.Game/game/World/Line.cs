@@ -1,0 +1,113 @@
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Tweening;
+using Tumblex.Game.Foundation;
+
+namespace Tumblex.Game.World;
+
+/// <summary>
+/// One row of the tower: its glass and ground segments and the traps standing on it. It goes as a
+/// whole: when the character falls onto its glass, or smashes it in a dive, it fades away and the
+/// level builds one more line below.
+/// </summary>
+public sealed class Line : Component
+{
+    /// <summary>How long a gone line takes to fade.</summary>
+    public const float FadeTime = 0.3f;
+
+    /// <summary>How long after a line goes the next one is built.</summary>
+    public const float NextLineDelay = 1f;
+
+#pragma warning disable IDE1006 // templates and the level name these fields
+    [NonSerialized]
+    public List<Ground> grounds = [];
+
+    [NonSerialized]
+    public List<Glass> glasses = [];
+
+    public List<Trap?> traps = [];
+
+    [NonSerialized]
+    public bool isActive = true;
+
+    [NonSerialized]
+    public bool isBreak;
+#pragma warning restore IDE1006
+
+    /// <summary>The character fell onto this line's glass: nothing of it collides any more, and it fades.</summary>
+    public void DeActive()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        isActive = false;
+        for (var i = 0; i < grounds.Count; i++)
+        {
+            grounds[i].DeActive();
+        }
+
+        for (var i = 0; i < glasses.Count; i++)
+        {
+            glasses[i].DeActive();
+        }
+
+        for (var i = 0; i < traps.Count; i++)
+        {
+            traps[i]?.DeActiveTrap();
+        }
+
+        Gone();
+    }
+
+    /// <summary>The character smashed into this line in a dive: every segment breaks at once.</summary>
+    public void Break()
+    {
+        if (isBreak)
+        {
+            return;
+        }
+
+        isBreak = true;
+        SoundManager.Instance.PlayAudioClip(SoundManager.Instance.breaking_all);
+        for (var i = 0; i < grounds.Count; i++)
+        {
+            grounds[i].Break();
+        }
+
+        for (var i = 0; i < glasses.Count; i++)
+        {
+            glasses[i].BreakAll();
+        }
+
+        Gone();
+    }
+
+    public void ChangePlatform()
+    {
+        for (var i = 0; i < grounds.Count; i++)
+        {
+            grounds[i].ChangePlatform();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        isActive = true;
+        isBreak = false;
+    }
+
+    private void Gone()
+    {
+        // the line asks its own level for the next line: a level that is gone by then builds nothing
+        var level = GameObject.GetComponentInParent<Level>();
+        Tween.DelayedCall(NextLineDelay, () =>
+        {
+            if (EngineObject.Alive(level))
+            {
+                level!.CreateLine();
+            }
+        }).SetUnscaled();
+        Utils.FadeHide(GameObject, FadeTime);
+    }
+}

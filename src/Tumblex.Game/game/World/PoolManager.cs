@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
+
+namespace Tumblex.Game.World;
+
+/// <summary>
+/// Keeps every glass and ground segment of the run. Building a line only moves segments that already
+/// exist; a pool grows one segment at a time when all of its segments are in use and never shrinks.
+/// A segment is free while it is switched off.
+/// </summary>
+public sealed class PoolManager : Component
+{
+#pragma warning disable IDE1006 // the pool ids keep the names the level tools know them by
+    public const int ground_id = 0;
+    public const int glass_id = 1;
+#pragma warning restore IDE1006
+
+    public const string GroundPath = "Grounds/Ground";
+    public const string GlassPath = "Glass/Glass";
+
+#pragma warning disable IDE1006 // the pools keep the names the level tools know them by
+    /// <summary>The pools by id, each in the order its segments were made.</summary>
+    [NonSerialized]
+    public Dictionary<int, List<GameObject>> dic_Pool = [];
+
+    [NonSerialized]
+    public GameObject? ground;
+
+    [NonSerialized]
+    public GameObject? glass;
+#pragma warning restore IDE1006
+
+    private static PoolManager? instance;
+
+    private readonly HashSet<string> missingReported = [];
+
+    public static PoolManager? Instance => EngineObject.Alive(instance) ? instance : null;
+
+    public GameObject? GetGlass(Transform? parent) => Take(glass_id, parent);
+
+    public GameObject? GetGround(Transform? parent) => Take(ground_id, parent);
+
+    public GameObject? InitGlass(int originCount, Transform? parent) => Grow(glass_id, GlassPath, originCount, parent);
+
+    public GameObject? InitGround(int originCount, Transform? parent) => Grow(ground_id, GroundPath, originCount, parent);
+
+    /// <summary>Every segment switched off and back under the pool, so that destroying a level spares them.</summary>
+    public void ReFreshPools()
+    {
+        foreach (var pool in dic_Pool.Values)
+        {
+            for (var i = 0; i < pool.Count; i++)
+            {
+                var segment = pool[i];
+                if (!EngineObject.Alive(segment))
+                {
+                    continue;
+                }
+
+                segment.SetActive(false);
+                segment.Transform.SetParent(Transform, true);
+            }
+        }
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private GameObject? Take(int id, Transform? parent)
+    {
+        parent ??= Transform;
+        if (!dic_Pool.TryGetValue(id, out var pool))
+        {
+            pool = [];
+            dic_Pool.Add(id, pool);
+        }
+
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var segment = pool[i];
+            if (EngineObject.Alive(segment) && !segment.ActiveSelf)
+            {
+                segment.Transform.SetParent(parent, true);
+                return segment;
+            }
+        }
+
+        return id == glass_id ? InitGlass(1, parent) : InitGround(1, parent);
+    }
+
+    private GameObject? Grow(int id, string path, int originCount, Transform? parent)
+    {
+        parent ??= Transform;
+        if (!dic_Pool.TryGetValue(id, out var pool))
+        {
+            pool = [];
+            dic_Pool.Add(id, pool);
+        }
+
+        var template = ResourcesCache.Load<GameObject>(path);
+        if (id == glass_id)
+        {
+            glass = template;
+        }
+        else
+        {
+            ground = template;
+        }
+
+        if (template is null)
+        {
+            if (!missingReported.Add(path))
+            {
+                return null;
+            }
+
+            Log.Error($"{path}: segment template not found; the line is built without this segment");
+            return null;
+        }
+
+        for (var i = 0; i < originCount; i++)
+        {
+            var segment = Scene.Instantiate(template, Vector3.Zero, parent);
+            segment.SetActive(false);
+            pool.Add(segment);
+        }
+
+        return pool.Count > 0 ? pool[^1] : null;
+    }
+}
