@@ -14,6 +14,8 @@ public sealed class CommandLine
           --fullscreen     open in full screen (F11 switches at any time)
           --screenshot F   save the last frame as a PNG file (with --frames)
           --demo           show the interface toolkit's demo scene
+          --level N        open level N (1 to 50) as the highest level reached, in a
+                           throw-away data folder unless --data-dir is given
           --help           show this text
         """;
 
@@ -34,6 +36,9 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>The level to open, for testing and design.</summary>
+    public int? Level { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -72,6 +77,16 @@ public sealed class CommandLine
                     break;
                 case "--fullscreen":
                     options.Fullscreen = true;
+                    break;
+                case "--level":
+                    if (!TryValue(args, ref i, out var number) ||
+                        !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 1 or > 50)
+                    {
+                        error = "--level needs a level number from 1 to 50";
+                        return null;
+                    }
+
+                    options.Level = level;
                     break;
                 case "--demo":
                     options.Demo = true;

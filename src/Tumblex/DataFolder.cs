@@ -20,4 +20,7 @@ public static class DataFolder
 
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tumblex");
     }
+
+    /// <summary>A fresh folder under the system's temporary folder, for a run whose progress nobody keeps.</summary>
+    public static string ThrowAway() => Directory.CreateTempSubdirectory("tumblex-level-").FullName;
 }

@@ -5,6 +5,7 @@ using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game;
+using Tumblex.Game.Foundation;
 
 namespace Tumblex;
 
@@ -27,7 +28,8 @@ public static class Program
             return 0;
         }
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        // a level opened for testing plays in a throw-away folder, so the player's own progress is untouched
+        var dataDir = Path.GetFullPath(options.DataDir ?? (options.Level is not null ? DataFolder.ThrowAway() : DataFolder.Default()));
         FileLogSink file;
         try
         {
@@ -47,7 +49,7 @@ public static class Program
         Log.AddSink(file);
         try
         {
-            return options.Headless ? RunHeadless(dataDir, options.Frames!.Value) : RunWindow(dataDir, options);
+            return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options);
         }
         catch (WindowUnavailableException problem)
         {
@@ -79,6 +81,8 @@ public static class Program
             IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
         };
         using var host = new RaylibHost(window, new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        Level.PersistentDataPath = dataDir;
+        OpenLevel(host, options.Level);
         if (options.Demo)
         {
             ToolkitDemo.Build(host.Scene, host.Resources);
@@ -93,14 +97,30 @@ public static class Program
         return 0;
     }
 
-    private static int RunHeadless(string dataDir, int frames)
+    private static int RunHeadless(string dataDir, CommandLine options)
     {
+        var frames = options.Frames!.Value;
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
         using var host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        Level.PersistentDataPath = dataDir;
+        OpenLevel(host, options.Level);
         Log.Info($"Tumblex headless: data in {dataDir}, {frames} frames");
         GameScene.Build(host.Scene);
         host.RunFrames(frames);
         Log.Info($"Tumblex headless: ran {host.Scene.Time.FrameCount} frames, {host.Scene.Time.Time:0.00} s of game time");
         return 0;
+    }
+
+    /// <summary>Makes <paramref name="level"/> the highest level reached, so the game opens on it.</summary>
+    private static void OpenLevel(GameHost host, int? level)
+    {
+        if (level is null)
+        {
+            return;
+        }
+
+        host.MakeCurrent();
+        SectionSettings.BiggestPlayLevel = level.Value;
+        host.Store.Commit();
     }
 }

@@ -1,25 +1,33 @@
 using System.Numerics;
+using Tumblex.Engine.Audio;
+using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
+using Tumblex.Game.World;
 
 namespace Tumblex.Game;
 
 /// <summary>
-/// Builds the one game scene the program runs. The scene holds a root for the managers that live
-/// for the whole run and the main camera the game looks through; the game controller, screens and
-/// level pieces are added here as they arrive.
+/// Builds the one game scene the program runs: the managers that live for the whole run, the main
+/// camera, the parent the levels are placed under and the interface over them. The game controller
+/// starts the highest level reached on the first frame.
 /// </summary>
 public static class GameScene
 {
     public const string ManagersName = "Managers";
     public const string MainCameraName = "Main Camera";
+    public const string LevelsName = "Levels";
 
     /// <summary>The main camera stands 10 units in front of the level, looking at its centre.</summary>
     public static readonly Vector3 MainCameraPosition = new(0f, 0f, -10f);
 
     public static GameObject Build(Scene scene)
     {
+        var resources = GameHost.Current?.Resources;
         var managers = scene.CreateObject(ManagersName);
         scene.KeepOnSceneChange(managers);
 
@@ -27,11 +35,43 @@ public static class GameScene
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.Position = MainCameraPosition;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
+        camera.OrthographicSize = Level.PlayCameraSize;
 
         // a clear daytime sky until the level brings its own background
         camera.BackgroundColor = new Color(0.49f, 0.78f, 0.94f);
         scene.KeepOnSceneChange(cameraObject);
+
+        var levels = scene.CreateObject(LevelsName);
+        managers.AddComponent<PoolManager>();
+        AddSound(managers, resources);
+        var game = managers.AddComponent<GameController>();
+        game.levelParent = levels.Transform;
+        if (resources is not null)
+        {
+            GameInterface.Build(scene, resources, managers.Transform);
+        }
+
         return managers;
+    }
+
+    private static void AddSound(GameObject managers, ResourceLoader? resources)
+    {
+        var sound = managers.AddComponent<SoundManager>();
+        sound.audioSource = managers.AddComponent<AudioSource>();
+        sound.musicSource = managers.AddComponent<AudioSource>();
+        if (resources is null)
+        {
+            return;
+        }
+
+        AudioClip? Clip(string name) => resources.Load<AudioClip>(SoundManager.SoundsPath + name);
+        sound.win = Clip("win");
+        sound.lose = Clip("lose");
+        sound.power_up = Clip("power_up");
+        sound.breaking = Clip("breaking");
+        sound.breaking_all = Clip("breaking_all");
+        sound.coinCollect = Clip("coin_collect");
+        sound.collect_item = Clip("collect_item");
+        sound.winFinalPopup = Clip("win_final_popup");
     }
 }

@@ -1,0 +1,90 @@
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.World;
+
+namespace Tumblex.Game.Tests.Gameplay;
+
+public sealed class LevelPlayTests
+{
+    private const string GlassAt7 = "GGGGGGGgGGGGG";
+
+    [Fact]
+    public void A_character_slid_onto_glass_drops_line_by_line_to_the_finish_and_the_win_leads_to_the_next_level()
+    {
+        using var stage = new LevelStage(4, GlassAt7, GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(7);
+
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 20f), "the character never reached the finish");
+        Assert.All(stage.Level.lines, line => Assert.False(line!.isActive));
+        Assert.True(stage.RunUntil(() => stage.Game.currentLevelID == 5, 10f), "the win never led on to the next level");
+        Assert.Contains(4, GameController.listLevelPass);
+        Assert.Equal(5, SectionSettings.BiggestPlayLevel);
+    }
+
+    [Fact]
+    public void A_character_left_on_ground_keeps_bouncing_and_never_loses()
+    {
+        using var stage = new LevelStage(4, "GGGGGGGGGGGGG", GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(7);
+
+        Assert.False(stage.RunUntil(() => stage.Game.gameState != GameState.Playing, 8f));
+        Assert.True(stage.Level.lines[0]!.isActive);
+        Assert.True(stage.Player.Transform.Position.Y > LevelStage.LineY(0) - 0.5f);
+    }
+
+    [Fact]
+    public void A_lose_zone_ends_the_run_and_the_same_level_reloads_as_a_retry()
+    {
+        using var stage = new LevelStage(4, "GGGGGGGLGGGGG", GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(7);
+
+        Assert.True(stage.RunUntil(() => stage.Game.countLose == 1, 10f));
+        Assert.True(stage.RunUntil(() => stage.Game._currentLevel is { } level && level.CurentLineIs == 9 && stage.Game.gameState == GameState.Playing, 10f));
+        Assert.Equal(4, stage.Game.currentLevelID);
+        Assert.Equal(1, stage.Game.countLose);
+    }
+
+    [Fact]
+    public void A_spike_kills_the_character_and_without_a_revive_the_level_reloads()
+    {
+        using var stage = new LevelStage(4, "GGGGGGGSGGGGG", GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(7);
+
+        Assert.True(stage.RunUntil(() => stage.Player.playerState == PlayerState.Finish, 10f));
+        Assert.Equal(GameState.Waiting, stage.Game.gameState);
+        Assert.True(stage.RunUntil(() => stage.Game.countLose == 1, 5f));
+    }
+
+    [Fact]
+    public void The_finish_with_a_collection_item_missing_is_a_loss_and_with_it_taken_a_win()
+    {
+        using (var missed = new LevelStage(4, GlassAt7, "GGRGGGGgGGGGG", GlassAt7))
+        {
+            missed.Start();
+            missed.SlideTo(7);
+            Assert.True(missed.RunUntil(() => missed.Game.countLose == 1, 20f), "a missing item must lose");
+        }
+
+        using var taken = new LevelStage(4, GlassAt7, "GGGGGGGgGGGGG", "GGGGGGGgGGGGG");
+        taken.Start();
+        taken.SlideTo(7);
+        Assert.True(taken.RunUntil(() => taken.Game.gameState == GameState.Ending, 20f));
+        Assert.Equal(0, taken.Game.countLose);
+    }
+
+    [Fact]
+    public void The_platform_follows_the_finger_and_stops_at_six()
+    {
+        using var stage = new LevelStage(4, GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(12);
+        Assert.Equal(-6f, stage.Level.platform!.Transform.Position.X, 3);
+        stage.SlideTo(1);
+        Assert.Equal(6f, stage.Level.platform!.Transform.Position.X, 3);
+        Assert.Equal(0, stage.Logs.Count(LogLevel.Error));
+    }
+}
