@@ -10,6 +10,8 @@ public abstract class Singleton<T> : Component
     where T : Component, new()
 {
 #pragma warning disable IDE1006 // the field keeps the name the game's managers have always used
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
     private static T? m_Ins;
 #pragma warning restore IDE1006
 
@@ -18,9 +20,9 @@ public abstract class Singleton<T> : Component
     {
         get
         {
-            if (!EngineObject.Alive(m_Ins))
+            var scene = Scene.Active ?? throw new InvalidOperationException("No scene is active on this thread.");
+            if (!EngineObject.Alive(m_Ins) || m_Ins!.GameObject.Scene != scene)
             {
-                var scene = Scene.Active ?? throw new InvalidOperationException("No scene is active on this thread.");
                 m_Ins = scene.FindFirstActive<T>();
                 if (m_Ins is null)
                 {

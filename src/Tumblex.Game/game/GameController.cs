@@ -21,11 +21,12 @@ public sealed class GameController : Singleton<GameController>
     public const string LevelPath = "Levels/Level_";
 
 #pragma warning disable IDE1006 // the fields keep the names every screen reads and sets directly
-    /// <summary>Levels unlocked by advert.</summary>
-    public static List<int> listLevelActive = [];
+    // shared by the class, one pair per thread as each thread runs its own scene
+    [ThreadStatic]
+    private static List<int>? levelActive;
 
-    /// <summary>Levels won at least once.</summary>
-    public static List<int> listLevelPass = [];
+    [ThreadStatic]
+    private static List<int>? levelPass;
 
     public GameState gameState;
 
@@ -65,6 +66,22 @@ public sealed class GameController : Singleton<GameController>
 
     private Level? currentLevel;
     private GameObject? levelObject;
+
+#pragma warning disable IDE1006 // the lists keep the names the level list reads
+    /// <summary>Levels unlocked by advert.</summary>
+    public static List<int> listLevelActive
+    {
+        get => levelActive ??= [];
+        set => levelActive = value;
+    }
+
+    /// <summary>Levels won at least once.</summary>
+    public static List<int> listLevelPass
+    {
+        get => levelPass ??= [];
+        set => levelPass = value;
+    }
+#pragma warning restore IDE1006
 
     /// <summary>The level being played, or null once its object is gone.</summary>
 #pragma warning disable IDE1006 // read by every gameplay piece under this name

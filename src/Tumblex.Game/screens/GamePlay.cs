@@ -17,9 +17,11 @@ public sealed class GamePlay : Component
     public GameObject? bottomUI;
 #pragma warning restore IDE1006
 
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
     private static GamePlay? instance;
 
-    public static GamePlay? Instance => EngineObject.Alive(instance) ? instance : null;
+    public static GamePlay? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
 
     public void OnOpen()
     {

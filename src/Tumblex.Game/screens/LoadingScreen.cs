@@ -5,9 +5,11 @@ namespace Tumblex.Game.Screens;
 /// <summary>The screen shown while the game starts; without one the game starts at once.</summary>
 public sealed class LoadingScreen : Component
 {
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
     private static LoadingScreen? instance;
 
-    public static LoadingScreen? Instance => EngineObject.Alive(instance) ? instance : null;
+    public static LoadingScreen? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
 
     /// <summary>Runs <paramref name="onComplete"/> once the game is ready to play.</summary>
     public static void Run(Action onComplete)

@@ -10,6 +10,8 @@ namespace Tumblex.Game.Services;
 /// </summary>
 public sealed class Bridge : Component
 {
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
     private static Bridge? instance;
 
     /// <summary>The one bridge; made and kept for the whole run on first use.</summary>
@@ -17,14 +19,14 @@ public sealed class Bridge : Component
     {
         get
         {
-            if (EngineObject.Alive(instance))
-            {
-                return instance;
-            }
-
             if (Scene.Active is not { } scene)
             {
                 return null;
+            }
+
+            if (EngineObject.Alive(instance) && instance!.GameObject.Scene == scene)
+            {
+                return instance;
             }
 
             instance = scene.FindFirstActive<Bridge>();

@@ -16,7 +16,7 @@ public sealed class LevelPlayTests
         stage.SlideTo(7);
 
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 20f), "the character never reached the finish");
-        Assert.All(stage.Level.lines, line => Assert.False(line!.isActive));
+        Assert.All(stage.Level.lines, line => Assert.False(line!.isActive, line.Name + " still stands; the character is at " + stage.Player.Transform.Position + " in " + stage.Player.playerState));
         Assert.True(stage.RunUntil(() => stage.Game.currentLevelID == 5, 10f), "the win never led on to the next level");
         Assert.Contains(4, GameController.listLevelPass);
         Assert.Equal(5, SectionSettings.BiggestPlayLevel);

@@ -33,6 +33,9 @@ public sealed class Line : Component
     public bool isBreak;
 #pragma warning restore IDE1006
 
+    private Level? owner;
+    private Action? buildNext;
+
     /// <summary>The character fell onto this line's glass: nothing of it collides any more, and it fades.</summary>
     public void DeActive()
     {
@@ -100,14 +103,17 @@ public sealed class Line : Component
     private void Gone()
     {
         // the line asks its own level for the next line: a level that is gone by then builds nothing
-        var level = GameObject.GetComponentInParent<Level>();
-        Tween.DelayedCall(NextLineDelay, () =>
-        {
-            if (EngineObject.Alive(level))
-            {
-                level!.CreateLine();
-            }
-        }).SetUnscaled();
+        owner = GameObject.GetComponentInParent<Level>();
+        buildNext ??= BuildNext;
+        Tween.DelayedCall(NextLineDelay, buildNext).SetUnscaled();
         Utils.FadeHide(GameObject, FadeTime);
+    }
+
+    private void BuildNext()
+    {
+        if (EngineObject.Alive(owner))
+        {
+            owner!.CreateLine();
+        }
     }
 }

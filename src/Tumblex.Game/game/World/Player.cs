@@ -123,7 +123,8 @@ public sealed class Player : Component
                 electric?.SetActive(true);
                 break;
             default:
-                // a spinning arm ends the run for good: no revive is offered
+                // a spinning arm ends the run for good: no revive is offered, the level restarts
+                EndWithoutRevive();
                 return;
         }
 
@@ -310,6 +311,8 @@ public sealed class Player : Component
             var trap = touched.GetComponentInParent<Trap>();
             if (trap is null)
             {
+                // a trap with nothing to react with still ends the run; the level must not hang waiting
+                EndWithoutRevive();
                 return;
             }
 
@@ -358,6 +361,8 @@ public sealed class Player : Component
     }
 
     private void EndPowerUp() => playerState = PlayerState.PowerEnd;
+
+    private void EndWithoutRevive() => Tween.DelayedCall(ReviveDelay, GameController.Instance.DOLose).SetUnscaled().SetLink(GameObject);
 
     private void OpenRevive() => UIController.Instance.OpenRevivePopup(reviveAnswer!);
 

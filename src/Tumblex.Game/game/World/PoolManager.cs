@@ -32,11 +32,13 @@ public sealed class PoolManager : Component
     public GameObject? glass;
 #pragma warning restore IDE1006
 
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
     private static PoolManager? instance;
 
     private readonly HashSet<string> missingReported = [];
 
-    public static PoolManager? Instance => EngineObject.Alive(instance) ? instance : null;
+    public static PoolManager? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
 
     public GameObject? GetGlass(Transform? parent) => Take(glass_id, parent);
 

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Input;
+using Tumblex.Engine.Physics2D;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+
+namespace Tumblex.Game.Input;
+
+/// <summary>
+/// Turns the one pointer into press, hold, release and swipe events for the level. Whatever happens
+/// over a button or panel is the interface's business: those frames send nothing, so tapping a
+/// button never drags the platform.
+/// </summary>
+public sealed class InputManager : Component
+{
+    /// <summary>The depth <see cref="MousePosToWorld"/> puts its point at, in front of everything in the level.</summary>
+    public const float PointerDepth = 80f;
+
+#pragma warning disable IDE1006 // the scene names these fields
+    /// <summary>Pixels the pointer must move between two frames for that frame to count as a swipe.</summary>
+    public float swipeThreshold = 10f;
+
+    /// <summary>Seconds after the press during which movements count as swipes.</summary>
+    public float timeThreshold = 0.3f;
+
+    /// <summary>The pointer on the screen at the press, then at the latest held frame.</summary>
+    [NonSerialized]
+    public Vector3 fingerDown;
+
+    /// <summary>Real seconds of the game's clock at the press.</summary>
+    [NonSerialized]
+    public double fingerDownTime;
+
+    /// <summary>The pointer on the screen at the previous swipe check.</summary>
+    [NonSerialized]
+    public Vector2 fingerUp;
+
+    /// <summary>Real seconds of the game's clock at the latest held frame.</summary>
+    [NonSerialized]
+    public double fingerUpTime;
+
+    [NonSerialized]
+    public Vector3 initialWorldFingerDown;
+
+    [NonSerialized]
+    public Vector3 runtimeWorldFingerDown;
+#pragma warning restore IDE1006
+
+    private readonly List<Collider2D> touched = new(8);
+
+    public event Action? OnSwipeLeft;
+
+    public event Action? OnSwipeRight;
+
+    public event Action? OnSwipeUp;
+
+    public event Action? OnSwipeDown;
+
+    public event Action? OnTouchDown;
+
+    /// <summary>Every frame while the pointer is held outside the interface.</summary>
+    public event Action? OnTouchHold;
+
+    public event Action? OnTouchUp;
+
+    /// <summary>
+    /// One swipe check: a move of more than <see cref="swipeThreshold"/> pixels since the last check,
+    /// within <see cref="timeThreshold"/> seconds of the press. A diagonal flick can fire a sideways
+    /// and an upright swipe in the same frame.
+    /// </summary>
+    public void CheckSwipe()
+    {
+        if (fingerUpTime - fingerDownTime > timeThreshold)
+        {
+            return;
+        }
+
+        var dx = fingerDown.X - fingerUp.X;
+        if (MathF.Abs(dx) > swipeThreshold)
+        {
+            (dx > 0f ? OnSwipeRight : OnSwipeLeft)?.Invoke();
+        }
+
+        var dy = fingerDown.Y - fingerUp.Y;
+        if (MathF.Abs(dy) > swipeThreshold)
+        {
+            (dy > 0f ? OnSwipeUp : OnSwipeDown)?.Invoke();
+        }
+
+        fingerUp = new Vector2(fingerDown.X, fingerDown.Y);
+    }
+
+    /// <summary>The pointer in the world, brought forward to <see cref="PointerDepth"/>.</summary>
+    public Vector3 MousePosToWorld()
+    {
+        var world = PointerWorld();
+        return new Vector3(world.X, world.Y, PointerDepth);
+    }
+
+    /// <summary>The pointer on the screen, in pixels from the bottom left; a finger and the mouse are one pointer.</summary>
+    public Vector2 GetPos() => GameHost.Current?.Pointer.Position ?? Vector2.Zero;
+
+    /// <summary>The T on the nearest object under the pointer that has one, or null.</summary>
+    public T? GetTouchObject<T>()
+        where T : class => GetTouchObject<T>(PointerWorld());
+
+    /// <summary>The T on the nearest object lying at <paramref name="worldPos"/> that has one, or null.</summary>
+    public T? GetTouchObject<T>(Vector3 worldPos)
+        where T : class
+    {
+        Scene.Physics.OverlapPointAll(new Vector2(worldPos.X, worldPos.Y), touched);
+        T? found = null;
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < touched.Count; i++)
+        {
+            var obj = touched[i].GameObject;
+
+            // the camera looks along +z: the smallest z is the first thing its ray meets
+            var depth = obj.Transform.Position.Z;
+            if (depth < nearest && obj.GetComponent<T>() is { } component)
+            {
+                found = component;
+                nearest = depth;
+            }
+        }
+
+        touched.Clear();
+        return found;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameHost.Current is not { } host)
+        {
+            return;
+        }
+
+        var pointer = host.Pointer;
+        if (pointer.WentDown)
+        {
+            Press(pointer);
+        }
+        else if (pointer.IsDown)
+        {
+            Hold(pointer);
+        }
+        else if (pointer.WentUp && !InputUtil.CheckTouchUI())
+        {
+            OnTouchUp?.Invoke();
+        }
+    }
+
+    private void Press(Pointer pointer)
+    {
+        if (InputUtil.CheckTouchUI())
+        {
+            return;
+        }
+
+        initialWorldFingerDown = PointerWorld();
+        fingerDown = new Vector3(pointer.Position, 0f);
+        fingerUp = pointer.Position;
+        fingerDownTime = Time.UnscaledTime;
+        OnTouchDown?.Invoke();
+    }
+
+    private void Hold(Pointer pointer)
+    {
+        if (InputUtil.CheckTouchUI())
+        {
+            return;
+        }
+
+        runtimeWorldFingerDown = PointerWorld();
+        fingerDown = new Vector3(pointer.Position, 0f);
+        fingerUpTime = Time.UnscaledTime;
+        OnTouchHold?.Invoke();
+        CheckSwipe();
+    }
+
+    /// <summary>The pointer on the level's plane, as the main camera sees it.</summary>
+    private static Vector3 PointerWorld()
+    {
+        if (GameHost.Current is not { } host || Camera.Main is not { } camera)
+        {
+            return Vector3.Zero;
+        }
+
+        var screen = host.Pointer.Position;
+        return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tumblex.Engine.Scenes;
+
+namespace Tumblex.Game.Presentation;
+
+/// <summary>
+/// Keeps the camera on the falling character during play: the camera stays at x = 0, 2.5 units
+/// below the character. Small bounces within a unit are left alone so the view does not jitter;
+/// a bigger gap (a fall through broken glass) is closed smoothly to within a tenth of a unit.
+/// Outside play the level moves the camera itself.
+/// </summary>
+public sealed class CameraFollow : Component
+{
+    /// <summary>The camera looks this far below the character, so the player sees the lines coming.</summary>
+    public const float BelowCharacter = 2.5f;
+
+    /// <summary>A gap larger than this starts a catch-up.</summary>
+    public const float StartGap = 1f;
+
+    /// <summary>A catch-up ends once the gap is below this.</summary>
+    public const float EndGap = 0.1f;
+
+    /// <summary>The smoothing time every catch-up starts with: quick enough to keep a fast fall on screen.</summary>
+    public const float CatchUpTime = 0.1f;
+
+#pragma warning disable IDE1006 // the scene names these fields
+    [NonSerialized]
+    public Vector3 velocity;
+
+    /// <summary>A catch-up is running.</summary>
+    [NonSerialized]
+    public bool isSmoothDamp;
+
+    /// <summary>Smoothing time of the catch-up in seconds.</summary>
+    public float smoothTime = CatchUpTime;
+#pragma warning restore IDE1006
+
+    /// <summary>The follower of the running game's camera.</summary>
+    public static CameraFollow? Instance { get; private set; }
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        isSmoothDamp = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    // after the updates: the character has moved this frame, and the camera sees where it is now
+    protected override void OnLateUpdate()
+    {
+        var controller = GameController.Instance;
+        if (controller.gameState != GameState.Playing || controller._currentLevel?.player is not { } player || !EngineObject.Alive(player))
+        {
+            return;
+        }
+
+        Follow(player.Transform.Position.Y, Time.DeltaTime);
+    }
+
+    /// <summary>One frame of following a character standing at height <paramref name="characterY"/>.</summary>
+    internal void Follow(float characterY, float deltaTime)
+    {
+        var place = Transform.Position;
+        var target = new Vector3(0f, characterY - BelowCharacter, place.Z);
+        if (!isSmoothDamp && PlanarGap(place, target) > StartGap)
+        {
+            smoothTime = CatchUpTime;
+            isSmoothDamp = true;
+        }
+
+        if (!isSmoothDamp)
+        {
+            return;
+        }
+
+        place = SmoothDamp.Towards(place, target, ref velocity, smoothTime, deltaTime);
+        Transform.Position = place;
+        if (PlanarGap(place, target) < EndGap)
+        {
+            isSmoothDamp = false;
+        }
+    }
+
+    private static float PlanarGap(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+}

@@ -1,0 +1,42 @@
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+
+namespace Tumblex.Game.Presentation;
+
+/// <summary>
+/// Widens the camera on screens narrower than 1:2, so the whole width of the level (the platform's
+/// travel) stays in view; taller screens just see more sky and ground above and below.
+/// </summary>
+public sealed class CameraViewportHandle : Component
+{
+#pragma warning disable IDE1006 // the scene names these fields
+    /// <summary>The handle of the running game.</summary>
+    public static CameraViewportHandle? instance;
+
+    /// <summary>The camera to widen; the main camera when the scene names none.</summary>
+    public Camera? mainCamera;
+
+    /// <summary>Twice the screen's width over its height: 1 for a 1:2 screen, below 1 for narrower ones.</summary>
+    [NonSerialized]
+    public float scaleheight;
+#pragma warning restore IDE1006
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        scaleheight = Screen.Width / Screen.Height * 2f;
+        var camera = mainCamera ?? Camera.Main;
+        if (scaleheight < 1f && camera is not null)
+        {
+            camera.OrthographicSize /= scaleheight;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Skeleton;
+
+namespace Tumblex.Game.Presentation;
+
+/// <summary>Switches the object's figure to a named animation, for scenes that pick the pose from data.</summary>
+public sealed class SetAnimationName : Component
+{
+#pragma warning disable IDE1006 // templates name these fields
+    [NonSerialized]
+    public SkeletonAnimation? skeleton;
+
+    public string animationName = string.Empty;
+#pragma warning restore IDE1006
+
+    public void SetAnimationname()
+    {
+        skeleton = GetComponent<SkeletonAnimation>();
+        if (skeleton is null || string.IsNullOrEmpty(animationName))
+        {
+            return;
+        }
+
+        // the figure keeps its own loop setting, as when it was given the animation in the template
+        skeleton.AnimationName = animationName;
+        skeleton.AnimationState.SetAnimation(0, animationName, skeleton.Loop);
+    }
+}
