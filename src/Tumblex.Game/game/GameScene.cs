@@ -5,7 +5,10 @@ using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.UI;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Input;
+using Tumblex.Game.Presentation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.World;
 
@@ -28,6 +31,9 @@ public static class GameScene
     public static GameObject Build(Scene scene)
     {
         var resources = GameHost.Current?.Resources;
+
+        // the interface reads the pointer first, so a press on a button is never also a drag of the tower
+        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
         var managers = scene.CreateObject(ManagersName);
         scene.KeepOnSceneChange(managers);
 
@@ -39,6 +45,7 @@ public static class GameScene
 
         // a clear daytime sky until the level brings its own background
         camera.BackgroundColor = new Color(0.49f, 0.78f, 0.94f);
+        cameraObject.AddComponent<CameraFollow>();
         scene.KeepOnSceneChange(cameraObject);
 
         var levels = scene.CreateObject(LevelsName);
@@ -46,6 +53,11 @@ public static class GameScene
         AddSound(managers, resources);
         var game = managers.AddComponent<GameController>();
         game.levelParent = levels.Transform;
+
+        // a press outside the interface starts the platform drag, the release ends it
+        var input = managers.AddComponent<InputManager>();
+        input.OnTouchDown += game.MouseDown;
+        input.OnTouchUp += game.MouseUp;
         if (resources is not null)
         {
             GameInterface.Build(scene, resources, managers.Transform);

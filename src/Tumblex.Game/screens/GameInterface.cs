@@ -25,8 +25,6 @@ public static class GameInterface
 
     public static UIController Build(Scene scene, ResourceLoader resources, Transform managers)
     {
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-
         var root = scene.CreateObject("UI");
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.MatchWidthOrHeight = 1f;

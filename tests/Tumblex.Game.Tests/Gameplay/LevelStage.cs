@@ -75,6 +75,9 @@ public sealed class LevelStage : IDisposable
     {
         GameScene.Build(Host.Scene);
         Assert.True(Host.RunUntil(() => Game._currentLevel is not null && Game.gameState == GameState.Playing, 600), "the level never started");
+
+        // the white curtain of the level's start takes the touches until it has lifted
+        Assert.True(Host.RunUntil(() => Screens.UIController.Instance.fadeScreen is not { GameObject.ActiveSelf: true }, 120), "the curtain never lifted");
     }
 
     /// <summary>Puts slot <paramref name="slot"/> of every line under the character, as a finger would, at once.</summary>
@@ -87,11 +90,9 @@ public sealed class LevelStage : IDisposable
         var end = camera.WorldToScreenPoint(new Vector3(goal - platform.Position.X, 0f, 0f));
         Host.PointerDown(start.X, start.Y);
         Host.RunFrames(1);
-        Game.MouseDown();
         Host.PointerMove(end.X, end.Y);
         Host.RunFrames(1);
         Host.PointerUp(end.X, end.Y);
-        Game.MouseUp();
         Host.RunFrames(1);
     }
 
