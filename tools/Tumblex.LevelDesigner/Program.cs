@@ -1,0 +1,3 @@
+using Tumblex.LevelDesigner;
+
+return Designer.Run(args, Console.Out, Console.Error);

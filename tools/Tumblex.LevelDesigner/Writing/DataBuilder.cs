@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tumblex.Game;
+using Tumblex.LevelDesigner.Layout;
+
+namespace Tumblex.LevelDesigner.Writing;
+
+/// <summary>The level data record: each line's glass and ground segments at their authored world places.</summary>
+public static class DataBuilder
+{
+    public static LevelData Build(LevelLayout level)
+    {
+        var data = new LevelData();
+        for (var k = 0; k < level.Lines.Count; k++)
+        {
+            var line = level.Lines[k];
+            var record = new LineData();
+            var y = LevelLayout.LineY(k);
+            for (var i = 0; i < Slots.Count; i++)
+            {
+                if (Slots.HasGlass(line.Slots[i]))
+                {
+                    record.glassObjects.Add(Segment(Slots.X(i), y));
+                }
+                else if (Slots.HasGround(line.Slots[i]))
+                {
+                    record.groundObjects.Add(Segment(Slots.X(i), y));
+                }
+            }
+
+            data.lines.Add(record);
+        }
+
+        return data;
+    }
+
+    private static ObjectData Segment(float x, float y) => new()
+    {
+        position = new Vector3(x, y, 0f),
+        rotation = Vector3.Zero,
+        scale = Vector3.One,
+    };
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tumblex.LevelDesigner.Layout;
+
+namespace Tumblex.LevelDesigner.Writing;
+
+/// <summary>One line object of a level template: its Line component and everything standing on it, in line-local places.</summary>
+public static class LineBuilder
+{
+    /// <summary>Traps stand on the segments' top edge.</summary>
+    public const double TrapY = 0.25;
+
+    public static JsonObject Build(LevelLayout level, int k, List<string> itemRefs)
+    {
+        var line = level.Lines[k];
+        var path = "Platform/" + TemplateBuilder.LineName(k) + "/";
+        var traps = new List<string>();
+        var children = new JsonArray();
+        for (var i = 0; i < Slots.Count; i++)
+        {
+            var x = Slots.X(i);
+            var name = SlotName(line.Slots[i], i);
+            switch (line.Slots[i])
+            {
+                case Slots.Spike:
+                    children.Add(Json.Part(TemplateBuilder.PartsPath + "TrapSpike", name, x, TrapY));
+                    traps.Add(path + name);
+                    break;
+                case Slots.Bomb:
+                    children.Add(Json.Part(TemplateBuilder.PartsPath + "TrapBomb", name, x, TrapY));
+                    traps.Add(path + name);
+                    break;
+                case Slots.Electric:
+                    children.Add(Json.Part(TemplateBuilder.PartsPath + "TrapElectric", name, x, TrapY));
+                    traps.Add(path + name);
+                    break;
+                case Slots.Lose:
+                    children.Add(Json.Part(TemplateBuilder.PartsPath + "LoseZone", name, x, 0));
+                    break;
+            }
+        }
+
+        foreach (var link in line.Switches)
+        {
+            children.Add(Switch(path, link));
+        }
+
+        foreach (var mover in line.Movers)
+        {
+            var name = mover.Kind + "_" + mover.Slot.ToString(CultureInfo.InvariantCulture);
+            children.Add(Json.Part(MoverShapes.Template(mover.Kind), name, Slots.X(mover.Slot), 0));
+            foreach (var trap in MoverShapes.TrapPaths(mover.Kind))
+            {
+                traps.Add(path + name + "/" + trap);
+            }
+        }
+
+        foreach (var item in line.Items)
+        {
+            var name = "Item_" + (itemRefs.Count + 1).ToString(CultureInfo.InvariantCulture);
+            var built = ItemBuilder.Build(path + name, name, item);
+            children.Add(built.Entry);
+            itemRefs.Add(built.ItemPath);
+        }
+
+        var component = Json.Component("Line");
+        component["traps"] = Json.Refs(traps);
+        return Json.Object(TemplateBuilder.LineName(k), 0, LevelLayout.LineY(k), [component], children);
+    }
+
+    public static string SlotName(char kind, int slot)
+    {
+        var at = slot.ToString(CultureInfo.InvariantCulture);
+        return kind switch
+        {
+            Slots.Spike => "Spike_" + at,
+            Slots.Bomb => "Bomb_" + at,
+            Slots.Electric => "Electric_" + at,
+            Slots.Lose => "Lose_" + at,
+            Slots.Switch => "Switch_" + at,
+            _ => "Slot_" + at,
+        };
+    }
+
+    // the switch is a part with its own pictures; what it turns off is only known to the level
+    private static JsonObject Switch(string path, SwitchLink link)
+    {
+        var name = SlotName(Slots.Switch, link.Slot);
+        var entry = Json.Part(TemplateBuilder.PartsPath + "Switch", name, Slots.X(link.Slot), TrapY);
+        var component = Json.Component("SwichObj");
+        component["trap"] = Json.Ref("Platform/" + TemplateBuilder.LineName(link.TrapLine) + "/" + SlotName(Slots.Electric, link.TrapSlot));
+        component["renderer_On"] = Json.Ref(path + name + "/On");
+        component["renderer_Off"] = Json.Ref(path + name + "/Off");
+        entry["components"] = new JsonArray { component };
+        return entry;
+    }
+}
