@@ -31,9 +31,12 @@ public static class GameInterface
         root.AddComponent<Canvas>().SortingOrder = 10;
 
         var controller = managers.GameObject.AddComponent<UIController>();
-        var layout = Fill(scene, "Layout", root.Transform);
-        controller.layoutGroup = layout.Transform;
-        controller.gamePlay = BuildGamePlay(scene, resources, layout.Transform, controller);
+        controller.gamePlay = BuildGamePlay(scene, resources, root.Transform, controller);
+
+        // the bottom block of buttons rises a little on screens wider than 1:2, clear of the edge
+        var bottom = Element(scene, "BottomBlock", controller.gamePlay.Transform, new Vector2(0f, 160f), new Vector2(1080f, 240f), new Vector2(0.5f, 0f));
+        controller.layoutGroup = bottom.Transform;
+        controller.gamePlay.bottomUI = bottom.GameObject;
 
         var curtainRoot = scene.CreateObject("Curtain");
         curtainRoot.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
