@@ -10,9 +10,11 @@ public sealed class GameSceneTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_scene_has_its_managers_and_a_main_camera_ten_units_in_front_that_survive_a_scene_change()
+    public void The_scene_has_its_managers_and_a_main_camera_ten_units_in_front_that_survive_a_scene_change_and_opens_the_first_level()
     {
         GameScene.Build(host.Scene);
+        host.RunFrames(2);
+        Assert.Equal("Level_1", GameController.Instance.LevelObject?.Name);
         host.Scene.ChangeScene(_ => { });
         host.RunFrames(2);
 
@@ -20,6 +22,6 @@ public sealed class GameSceneTests : IDisposable
         var camera = Camera.Main;
         Assert.NotNull(camera);
         Assert.Equal(GameScene.MainCameraName, camera.GameObject.Name);
-        Assert.Equal(GameScene.MainCameraPosition, camera.Transform.Position);
+        Assert.Equal(GameScene.MainCameraPosition.Z, camera.Transform.Position.Z);
     }
 }

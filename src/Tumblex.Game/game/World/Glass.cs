@@ -37,6 +37,7 @@ public sealed class Glass : Component
             collider2D.Enabled = true;
         }
 
+        SegmentEffect.TakeBack(particle, Transform);
         particle?.Stop();
         ShowLook();
     }
@@ -72,7 +73,7 @@ public sealed class Glass : Component
     {
         renderer?.GameObject.SetActive(false);
         DeActive();
-        particle?.Play();
+        SegmentEffect.PlayDetached(particle);
     }
 
     private void ShowLook()

@@ -34,6 +34,11 @@ public sealed class Ground : Component
             collider2D.Enabled = true;
         }
 
+        for (var i = 0; i < particles.Length; i++)
+        {
+            SegmentEffect.TakeBack(particles[i], Transform);
+        }
+
         ChangePlatform();
     }
 
@@ -44,7 +49,7 @@ public sealed class Ground : Component
         var style = (int)SectionSettings.CurrentPlatformActive;
         if (style >= 0 && style < particles.Length)
         {
-            particles[style]?.Play();
+            SegmentEffect.PlayDetached(particles[style]);
         }
     }
 

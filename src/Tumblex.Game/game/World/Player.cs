@@ -332,8 +332,9 @@ public sealed class Player : Component
     {
         JumpNormal();
 
-        // the dust stays with the tower; it goes under the line so that it leaves with the level
-        PlayDust((LineOf(touched)?.GameObject ?? touched).Transform);
+        // the dust rises where the feet touched and stays there; it goes under the level, not the
+        // segment, so that it neither fades with the line nor travels with a pooled segment to the next level
+        PlayDust(GameController.Instance._currentLevel?.Transform ?? touched.Transform);
     }
 
     private void PlayDust(Transform under)
