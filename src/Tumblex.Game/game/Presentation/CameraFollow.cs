@@ -35,8 +35,16 @@ public sealed class CameraFollow : Component
     public float smoothTime = CatchUpTime;
 #pragma warning restore IDE1006
 
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
+    private static CameraFollow? instance;
+
     /// <summary>The follower of the running game's camera.</summary>
-    public static CameraFollow? Instance { get; private set; }
+    public static CameraFollow? Instance
+    {
+        get => instance;
+        private set => instance = value;
+    }
 
     protected override void OnStart()
     {

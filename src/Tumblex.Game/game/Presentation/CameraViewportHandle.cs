@@ -11,6 +11,8 @@ public sealed class CameraViewportHandle : Component
 {
 #pragma warning disable IDE1006 // the scene names these fields
     /// <summary>The handle of the running game.</summary>
+    // one per game scene, and each thread runs its own scene
+    [ThreadStatic]
     public static CameraViewportHandle? instance;
 
     /// <summary>The camera to widen; the main camera when the scene names none.</summary>
