@@ -29,6 +29,7 @@ public sealed class RaylibHost : GameHost
     private readonly RaylibAudioOutput audioOutput;
     private bool windowOpen;
     private bool screenshotPending;
+    private string? requestedShot;
 
     public RaylibHost(WindowOptions options, ResourceLoader resources, IKeyValueStore store)
         : base(resources, store)
@@ -99,10 +100,24 @@ public sealed class RaylibHost : GameHost
         return FramesRun;
     }
 
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path)
+    {
+        requestedShot = path;
+    }
+
     /// <summary>Reads input and runs one frame, drawn to the window.</summary>
     public void Step()
     {
-        InputReader.Read(Pointer, Keyboard);
+        if (options.ReadInput)
+        {
+            InputReader.Read(Pointer, Keyboard);
+        }
+        else
+        {
+            Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+        }
+
         if (Keyboard.WentDown(Key.F11))
         {
             ToggleBorderlessWindowed();
@@ -134,6 +149,12 @@ public sealed class RaylibHost : GameHost
         {
             SaveScreenshot(options.ScreenshotPath!);
             screenshotPending = false;
+        }
+
+        if (requestedShot is not null)
+        {
+            SaveScreenshot(requestedShot);
+            requestedShot = null;
         }
 
         EndDrawing();

@@ -24,6 +24,9 @@ public sealed record WindowOptions
     /// <summary>Stop after this many frames (for screenshots and smoke runs); null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>False leaves the pointer to a script (a bot playing in the window); the mouse is not read.</summary>
+    public bool ReadInput { get; init; } = true;
+
     /// <summary>Save the last frame as a PNG here before closing.</summary>
     public string? ScreenshotPath { get; init; }
 }
