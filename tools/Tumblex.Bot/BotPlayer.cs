@@ -1,0 +1,282 @@
+using System.Globalization;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Scenes;
+using Tumblex.Game;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.World;
+
+namespace Tumblex.Bot;
+
+/// <summary>
+/// Plays one level of the real game on a headless host, as a quick and careful player would: it
+/// looks at the level (a reaction time late), and acts only through a finger on the screen. A loss
+/// reloads the level; it keeps trying until the level is won or its attempts are used up.
+/// </summary>
+/// <remarks>
+/// Each frame: <see cref="BeforeFrame"/> moves the finger, the host runs the frame, then
+/// <see cref="AfterFrame"/> looks at the outcome. <see cref="Play"/> does all of it; a benchmark
+/// can time the host's frame alone between the two.
+/// </remarks>
+public sealed class BotPlayer
+{
+    private readonly HeadlessHost host;
+    private readonly TextWriter? log;
+    private readonly Finger finger;
+    private readonly WorldReader reader = new();
+    private readonly SnapshotRing ring = new();
+    private readonly LandingPlanner planner = new();
+    private readonly List<BotMove> moves = [];
+    private Level? watched;
+    private int level;
+    private int attempt;
+    private int losesAtAttemptStart;
+    private bool outcomeSeen;
+    private bool tapped;
+    private double startTime;
+    private double attemptStart;
+    private int coinsAtStart;
+    private int lastSlot = -1;
+    private int lastLine = int.MinValue;
+    private string? lastFailure;
+
+    public BotPlayer(HeadlessHost host, TextWriter? log = null)
+    {
+        this.host = host;
+        this.log = log;
+        finger = new Finger(host);
+    }
+
+    /// <summary>Attempts before the bot gives the level up.</summary>
+    public int MaxAttempts { get; init; } = 3;
+
+    /// <summary>Game seconds one attempt may take before the bot gives up on it.</summary>
+    public float AttemptSeconds { get; init; } = 180f;
+
+    /// <summary>Every glide the bot began, in order.</summary>
+    public IReadOnlyList<BotMove> Moves => moves;
+
+    public bool Finished => Result is not null;
+
+    public BotResult? Result { get; private set; }
+
+    /// <summary>The attempt being played, from 1.</summary>
+    public int Attempt => attempt;
+
+    private double Now => host.Scene.Time.Time;
+
+    /// <summary>Builds the game scene opening on <paramref name="number"/> and plays it to the end.</summary>
+    public BotResult Play(int number)
+    {
+        Start(number);
+        while (!Finished)
+        {
+            BeforeFrame();
+            host.Frame(host.FrameLength);
+            AfterFrame();
+        }
+
+        return Result!;
+    }
+
+    /// <summary>Builds the game scene on the host, opening on level <paramref name="number"/>.</summary>
+    public void Start(int number)
+    {
+        level = number;
+        host.MakeCurrent();
+        SectionSettings.BiggestPlayLevel = number;
+        GameScene.Build(host.Scene);
+        startTime = Now;
+        coinsAtStart = GameController.Instance.TotalCoinEarned;
+    }
+
+    /// <summary>Looks at what was seen a reaction time ago and moves the finger for the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        if (Finished || watched is null)
+        {
+            return;
+        }
+
+        var view = ring.AtOrBefore(Now - HumanLimits.ReactionTime);
+        if (view is null || view.Attempt != attempt)
+        {
+            return;
+        }
+
+        if (!view.Playing)
+        {
+            finger.Lift();
+            return;
+        }
+
+        if (view.TutorialShown)
+        {
+            if (!tapped)
+            {
+                finger.Tap();
+                tapped = true;
+            }
+
+            return;
+        }
+
+        var older = ring.AtOrBefore(view.Time - 0.1);
+        var platformX = watched.platform?.Transform.Position.X ?? 0f;
+        var lead = (float)(Now + host.FrameLength - view.Time);
+        var plan = planner.Decide(view, older, platformX, lead);
+        if (plan.Idle)
+        {
+            return;
+        }
+
+        var step = Math.Clamp(-plan.TargetX - platformX, -HumanLimits.MaxPlatformSpeed * host.FrameLength, HumanLimits.MaxPlatformSpeed * host.FrameLength);
+        if (MathF.Abs(step) < 1e-4f)
+        {
+            lastSlot = plan.Slot;
+            lastLine = plan.Line;
+            return;
+        }
+
+        if (plan.Slot != lastSlot || plan.Line != lastLine)
+        {
+            moves.Add(new BotMove(Now, view.Time, plan.Line, -platformX, plan.TargetX));
+            log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Now - attemptStart,6:0.00}s attempt {attempt}: line {plan.Line} -> slot {plan.Slot} ({plan.TargetX:0.0}), score {plan.Score:0}"));
+            lastSlot = plan.Slot;
+            lastLine = plan.Line;
+        }
+
+        finger.Drag(step);
+    }
+
+    /// <summary>Takes in the frame that just ran: a new attempt, the outcome, the snapshot of the world.</summary>
+    public void AfterFrame()
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        finger.AfterFrame();
+        var controller = GameController.Instance;
+        var current = controller._currentLevel;
+        if (current is not null && !ReferenceEquals(current, watched))
+        {
+            BeginAttempt(current, controller);
+        }
+
+        if (watched is null || !EngineObject.Alive(watched))
+        {
+            if (Now - startTime > 30.0)
+            {
+                Finish(false, "the level never loaded");
+            }
+
+            return;
+        }
+
+        reader.Read(ring.Next(), Now, attempt);
+        if (!outcomeSeen && controller.gameState == GameState.Ending)
+        {
+            outcomeSeen = true;
+            if (controller.countLose > losesAtAttemptStart)
+            {
+                lastFailure = DescribeLoss();
+                log?.WriteLine($"  attempt {attempt} lost: {lastFailure}");
+                if (attempt >= MaxAttempts)
+                {
+                    Finish(false, lastFailure);
+                }
+            }
+            else
+            {
+                Finish(true, null);
+            }
+
+            return;
+        }
+
+        if (!outcomeSeen && Now - attemptStart > AttemptSeconds)
+        {
+            Finish(false, string.Create(CultureInfo.InvariantCulture, $"attempt {attempt} ran out of time ({AttemptSeconds:0} s) at line {CurrentLine()}"));
+        }
+    }
+
+    private void BeginAttempt(Level current, GameController controller)
+    {
+        watched = current;
+        attempt++;
+        losesAtAttemptStart = controller.countLose;
+        outcomeSeen = false;
+        tapped = false;
+        attemptStart = Now;
+        lastSlot = -1;
+        lastLine = int.MinValue;
+        ring.Clear();
+        finger.Lift();
+        reader.Watch(current);
+        var player = current.player;
+        var gravity = host.Scene.Physics.Gravity.Y * (player?.rb?.GravityScale ?? 1f);
+        var radius = player?.collider2D is { } circle ? circle.Bounds.Size.X * 0.5f : 0.38f;
+        planner.Reset(gravity, player?.jumpForce ?? 8f, radius);
+    }
+
+    private void Finish(bool won, string? failure)
+    {
+        finger.Lift();
+        var coins = GameController.Instance.TotalCoinEarned - coinsAtStart;
+        Result = new BotResult(level, won, Math.Max(attempt, 1), Now - startTime, coins, failure);
+    }
+
+    /// <summary>The line the character was over when it died, and what it met there.</summary>
+    private string DescribeLoss()
+    {
+        var line = CurrentLine();
+        var player = watched?.player;
+        if (player?.collider2D is not { } body)
+        {
+            return $"lost at line {line}";
+        }
+
+        var missing = watched!.GetItemNotColection().Count;
+        var bounds = body.Bounds;
+        var hazards = reader.Hazards;
+        for (var i = 0; i < hazards.Count; i++)
+        {
+            var hazard = hazards[i];
+            if (EngineObject.Alive(hazard) && hazard.GameObject.ActiveInHierarchy && hazard.Bounds.Overlaps(bounds))
+            {
+                var kind = hazard.GameObject.CompareTag(Constant.TAG_LOSE) ? "a lose zone" : "trap '" + hazard.GameObject.Name + "'";
+                return $"met {kind} on line {line}";
+            }
+        }
+
+        if (line >= watched.lines.Count - 1 && missing > 0)
+        {
+            return $"reached the finish with {missing} collection item(s) missing";
+        }
+
+        return missing > 0 ? $"lost at line {line} with {missing} item(s) missing" : $"lost at line {line}";
+    }
+
+    private int CurrentLine()
+    {
+        if (watched is null)
+        {
+            return -1;
+        }
+
+        var y = watched.player?.Transform.Position.Y ?? 0f;
+        var found = 0;
+        for (var i = 0; i < watched.lines.Count; i++)
+        {
+            if (watched.lines[i] is { } line && line.Transform.Position.Y < y + 1f)
+            {
+                return i;
+            }
+
+            found = i;
+        }
+
+        return found;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.UI;
+using Tumblex.Game;
+
+namespace Tumblex.Bot;
+
+/// <summary>
+/// The bot's one finger on the screen: it presses low on the screen, clear of the interface, drags
+/// sideways in screen pixels, and lifts and grips again at the other side when the screen's edge
+/// is near, as a thumb does on a long swipe. It never drags faster than the speed limit allows.
+/// </summary>
+public sealed class Finger
+{
+    /// <summary>Fractions of the screen's width the finger stays between.</summary>
+    private const float LeftEdge = 0.1f;
+    private const float RightEdge = 0.9f;
+
+    /// <summary>Height of the finger, as a fraction of the screen's height from the bottom: below the level's name and the tutorial card.</summary>
+    private const float Height = 0.12f;
+
+    private readonly HeadlessHost host;
+    private readonly List<RaycastResult> hits = [];
+    private Vector2 at;
+    private bool pressedLastFrame;
+    private bool liftedLastFrame;
+
+    public Finger(HeadlessHost host) => this.host = host;
+
+    public bool IsDown { get; private set; }
+
+    /// <summary>Drags the tower by <paramref name="worldStep"/> this frame (pressing first when lifted); false when it could not move this frame.</summary>
+    public bool Drag(float worldStep)
+    {
+        if (worldStep == 0f)
+        {
+            return true;
+        }
+
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var width = host.Pointer.ScreenSize.X;
+        if (!IsDown)
+        {
+            // a swipe to the right starts at the left and the other way round, so it has the whole width
+            var start = new Vector2(width * (worldStep > 0f ? LeftEdge : RightEdge), host.Pointer.ScreenSize.Y * Height);
+            Press(start);
+            return false;
+        }
+
+        var x = at.X + (worldStep * camera.PixelsPerUnit);
+        if (x < width * LeftEdge || x > width * RightEdge)
+        {
+            Lift();
+            return false;
+        }
+
+        at = new Vector2(x, at.Y);
+        host.PointerMove(at.X, at.Y);
+        return true;
+    }
+
+    /// <summary>A quick touch and release at the middle of the lower screen.</summary>
+    public void Tap()
+    {
+        var place = new Vector2(host.Pointer.ScreenSize.X * 0.5f, host.Pointer.ScreenSize.Y * Height);
+        host.PointerDown(place.X, place.Y);
+        host.PointerUp(place.X, place.Y);
+    }
+
+    public void Lift()
+    {
+        if (!IsDown)
+        {
+            return;
+        }
+
+        host.PointerUp(at.X, at.Y);
+        IsDown = false;
+        liftedLastFrame = true;
+    }
+
+    /// <summary>
+    /// After the frame the press was seen in. Until the game turns presses into drags itself, the
+    /// finger tells the game controller, as its input does (press: drag starts, release: drag ends).
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (pressedLastFrame)
+        {
+            GameController.Instance.MouseDown();
+        }
+
+        if (liftedLastFrame)
+        {
+            GameController.Instance.MouseUp();
+        }
+
+        pressedLastFrame = false;
+        liftedLastFrame = false;
+    }
+
+    private void Press(Vector2 place)
+    {
+        // a press over the interface (the curtain of a screen change, a button) would not grab the tower
+        if (EventSystem.Current is { } events)
+        {
+            hits.Clear();
+            events.RaycastAll(place, hits);
+            if (hits.Count > 0)
+            {
+                return;
+            }
+        }
+
+        at = place;
+        host.PointerDown(at.X, at.Y);
+        IsDown = true;
+        pressedLastFrame = true;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tumblex.Bot;
+
+/// <summary>Where something deadly stood at one moment, in the tower's own x (world x minus the platform's).</summary>
+public struct HazardState
+{
+    /// <summary>It can still kill: its contact area is on and its object is shown.</summary>
+    public bool Armed;
+
+    public float MinX;
+
+    public float MaxX;
+
+    public float MinY;
+
+    public float MaxY;
+
+    public readonly float CentreX => (MinX + MaxX) * 0.5f;
+}
