@@ -1,0 +1,14 @@
+namespace Tumblex.Bot.Tests;
+
+public sealed class ReportLineTests
+{
+    [Theory]
+    [InlineData(true, null, "level 7: won, attempts 1, 41.3 s, coins 36")]
+    [InlineData(false, "met a lose zone on line 4", "level 7: lost, attempts 3, 41.3 s, coins 36 (met a lose zone on line 4)")]
+    public void A_level_reads_as_one_line_with_its_outcome_attempts_time_and_coins(bool won, string? failure, string expected)
+    {
+        var result = new BotResult(7, won, won ? 1 : 3, 41.27, 36, failure);
+
+        Assert.Equal(expected, Program.Line(result));
+    }
+}
