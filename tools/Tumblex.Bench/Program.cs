@@ -12,6 +12,7 @@ public static class Program
         new StoreBenchmark(),
         new DrawBenchmark(),
         new SoundBenchmark(),
+        new LevelBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tumblex.Bot;
+using Tumblex.Game;
+
+namespace Tumblex.Bench;
+
+/// <summary>
+/// The game's own frame while the bot plays the last level: the median cost of the host's frame
+/// (the bot's looking and planning left out) and the bytes it allocates once play has settled,
+/// then how long loading that level takes until its first lines are built.
+/// </summary>
+public sealed class LevelBenchmark : IBenchmark
+{
+    public const int Level = 50;
+
+    /// <summary>Game seconds of play left out first: pools fill and caches warm in the first bounces.</summary>
+    public const double SettleSeconds = 5.0;
+
+    public const int Loads = 10;
+
+    public string Name => "level";
+
+    public IEnumerable<(string Name, string Value)> Run()
+    {
+        var (median, bytes, frames) = MeasurePlay();
+        if (frames < 600)
+        {
+            throw new InvalidOperationException($"only {frames} frames of steady play: the bot did not play level {Level} long enough to measure");
+        }
+
+        yield return ("level50_logic_us_median", median.ToString("0.0", CultureInfo.InvariantCulture));
+        yield return ("level50_alloc_bytes_per_frame", bytes.ToString(CultureInfo.InvariantCulture));
+        yield return ("level_load_ms_median", MeasureLoad().ToString("0.00", CultureInfo.InvariantCulture));
+    }
+
+    private static (double Median, long Bytes, int Frames) MeasurePlay()
+    {
+        var host = BotHost.Create();
+        try
+        {
+            var bot = new BotPlayer(host) { MaxAttempts = 1 };
+            bot.Start(Level);
+            var samples = new List<double>(8000);
+            long allocated = 0;
+            double? playSince = null;
+            while (!bot.Finished)
+            {
+                bot.BeforeFrame();
+                var game = GameController.Instance;
+                var steady = game.gameState == GameState.Playing && playSince is { } since && host.Scene.Time.Time - since > SettleSeconds;
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                host.Frame(host.FrameLength);
+                var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                var bytesAfter = GC.GetAllocatedBytesForCurrentThread();
+                if (steady && GameController.Instance.gameState == GameState.Playing)
+                {
+                    samples.Add(elapsed);
+                    allocated += bytesAfter - bytesBefore;
+                }
+
+                bot.AfterFrame();
+                if (playSince is null && GameController.Instance.gameState == GameState.Playing)
+                {
+                    playSince = host.Scene.Time.Time;
+                }
+            }
+
+            if (!bot.Result!.Won)
+            {
+                throw new InvalidOperationException($"the bot lost level {Level} ({bot.Result.Failure}): the figures would not be of steady play");
+            }
+
+            samples.Sort();
+            return (samples.Count == 0 ? 0 : samples[samples.Count / 2], samples.Count == 0 ? 0 : allocated / samples.Count, samples.Count);
+        }
+        finally
+        {
+            BotHost.Release(host);
+        }
+    }
+
+    private static double MeasureLoad()
+    {
+        var host = BotHost.Create();
+        try
+        {
+            var bot = new BotPlayer(host);
+            bot.Start(Level);
+            if (!host.RunUntil(() => GameController.Instance._currentLevel is { CurentLineIs: >= Game.Level.StartLines - 1 }, 600))
+            {
+                throw new InvalidOperationException($"level {Level} never built its first lines");
+            }
+
+            var times = new double[Loads];
+            for (var i = 0; i < Loads; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                GameController.Instance.LoadLevel(Level, false);
+                var frames = 0;
+                while (GameController.Instance._currentLevel is not { CurentLineIs: >= Game.Level.StartLines - 1 } && frames++ < 10)
+                {
+                    host.Frame(host.FrameLength);
+                }
+
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+                // let the old level's destruction and the intro settle before the next load
+                host.RunFrames(30);
+            }
+
+            Array.Sort(times);
+            return times[Loads / 2];
+        }
+        finally
+        {
+            BotHost.Release(host);
+        }
+    }
+}
