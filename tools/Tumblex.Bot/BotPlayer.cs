@@ -156,7 +156,6 @@ public sealed class BotPlayer
             return;
         }
 
-        finger.AfterFrame();
         var controller = GameController.Instance;
         var current = controller._currentLevel;
         if (current is not null && !ReferenceEquals(current, watched))

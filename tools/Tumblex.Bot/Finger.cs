@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.UI;
-using Tumblex.Game;
 
 namespace Tumblex.Bot;
 
@@ -23,8 +22,6 @@ public sealed class Finger
     private readonly HeadlessHost host;
     private readonly List<RaycastResult> hits = [];
     private Vector2 at;
-    private bool pressedLastFrame;
-    private bool liftedLastFrame;
 
     public Finger(HeadlessHost host) => this.host = host;
 
@@ -82,27 +79,6 @@ public sealed class Finger
 
         host.PointerUp(at.X, at.Y);
         IsDown = false;
-        liftedLastFrame = true;
-    }
-
-    /// <summary>
-    /// After the frame the press was seen in. Until the game turns presses into drags itself, the
-    /// finger tells the game controller, as its input does (press: drag starts, release: drag ends).
-    /// </summary>
-    public void AfterFrame()
-    {
-        if (pressedLastFrame)
-        {
-            GameController.Instance.MouseDown();
-        }
-
-        if (liftedLastFrame)
-        {
-            GameController.Instance.MouseUp();
-        }
-
-        pressedLastFrame = false;
-        liftedLastFrame = false;
     }
 
     private void Press(Vector2 place)
@@ -121,6 +97,5 @@ public sealed class Finger
         at = place;
         host.PointerDown(at.X, at.Y);
         IsDown = true;
-        pressedLastFrame = true;
     }
 }
