@@ -39,13 +39,37 @@ public sealed class LevelBenchmark : IBenchmark
         var host = BotHost.Create();
         try
         {
-            var bot = new BotPlayer(host) { MaxAttempts = 1 };
-            bot.Start(Level);
+            // a first play fills the segment pools to the longest level's size, as any player's first
+            // time through the last level does; the measured play is the second one
+            var warmUp = new BotPlayer(host) { MaxAttempts = 1 };
+            warmUp.Play(Level);
+            if (!warmUp.Result!.Won)
+            {
+                throw new InvalidOperationException($"the bot lost level {Level} while warming up ({warmUp.Result.Failure})");
+            }
+
+            // the win leads on to the next level, which for the last one is itself again
+            var won = GameController.Instance._currentLevel;
+            if (!host.RunUntil(() => GameController.Instance._currentLevel is { } next && !ReferenceEquals(next, won), 1200))
+            {
+                throw new InvalidOperationException($"level {Level} did not open again after its win");
+            }
+
+            var bot = new BotPlayer(host);
+            bot.Follow(Level);
             var samples = new List<double>(8000);
             long allocated = 0;
             double? playSince = null;
+            var attempt = 0;
             while (!bot.Finished)
             {
+                if (bot.Attempt != attempt)
+                {
+                    // a retry loads the level again: its first seconds are loading, not steady play
+                    attempt = bot.Attempt;
+                    playSince = null;
+                }
+
                 bot.BeforeFrame();
                 var game = GameController.Instance;
                 var steady = game.gameState == GameState.Playing && playSince is { } since && host.Scene.Time.Time - since > SettleSeconds;
@@ -71,6 +95,8 @@ public sealed class LevelBenchmark : IBenchmark
             {
                 throw new InvalidOperationException($"the bot lost level {Level} ({bot.Result.Failure}): the figures would not be of steady play");
             }
+
+            Console.WriteLine($"level {Level} played twice: the measured play won in {bot.Result.Attempts} attempt(s), {samples.Count} frames of steady play");
 
             samples.Sort();
             return (samples.Count == 0 ? 0 : samples[samples.Count / 2], samples.Count == 0 ? 0 : allocated / samples.Count, samples.Count);

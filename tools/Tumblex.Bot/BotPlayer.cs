@@ -89,6 +89,15 @@ public sealed class BotPlayer
         coinsAtStart = GameController.Instance.TotalCoinEarned;
     }
 
+    /// <summary>Plays level <paramref name="number"/> in a game scene that is already running on the host, from its next load.</summary>
+    public void Follow(int number)
+    {
+        level = number;
+        host.MakeCurrent();
+        startTime = Now;
+        coinsAtStart = GameController.Instance.TotalCoinEarned;
+    }
+
     /// <summary>Looks at what was seen a reaction time ago and moves the finger for the coming frame.</summary>
     public void BeforeFrame()
     {

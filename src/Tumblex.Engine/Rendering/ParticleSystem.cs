@@ -248,6 +248,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // the pool of particles is made with the effect, so that playing it during the game allocates nothing
+    protected internal override void OnCreated() => Reserve();
+
     protected internal override void OnStart()
     {
         if (playOnAwake)

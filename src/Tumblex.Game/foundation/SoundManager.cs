@@ -34,6 +34,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public float volSound = 1f;
 #pragma warning restore IDE1006
 
+    private readonly Dictionary<string, AudioClip?> named = [];
     private Tween duck;
 
 #pragma warning disable IDE1006 // the sound switch keeps its old name
@@ -56,7 +57,14 @@ public sealed class SoundManager : Singleton<SoundManager>
             return;
         }
 
-        if (ResourcesCache.Load<AudioClip>(SoundsPath + name) is { } clip)
+        if (!named.TryGetValue(name, out var clip))
+        {
+            // looked up once: a jump plays its sound on every bounce
+            clip = ResourcesCache.Load<AudioClip>(SoundsPath + name);
+            named.Add(name, clip);
+        }
+
+        if (clip is not null)
         {
             audioSource?.PlayOneShot(clip, vol);
         }

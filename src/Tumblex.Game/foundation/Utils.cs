@@ -160,33 +160,7 @@ public static class Utils
     /// Fades out every sprite and figure of the object and below, and switches the object off when the
     /// fade ends. An object with nothing drawn stays as it is.
     /// </summary>
-    public static void FadeHide(GameObject obj, float time)
-    {
-        var sprites = obj.GetComponentsInChildren<SpriteRenderer>();
-        var skeletons = obj.GetComponentsInChildren<SkeletonAnimation>();
-        if (sprites.Count == 0 && skeletons.Count == 0)
-        {
-            return;
-        }
-
-        void Hide()
-        {
-            if (EngineObject.Alive(obj) && obj.ActiveSelf)
-            {
-                obj.SetActive(false);
-            }
-        }
-
-        for (var i = 0; i < sprites.Count; i++)
-        {
-            FadeSpriteRenderer(sprites[i], time, false, Hide);
-        }
-
-        for (var i = 0; i < skeletons.Count; i++)
-        {
-            FadeSkeletal(skeletons[i], time, false, Hide);
-        }
-    }
+    public static void FadeHide(GameObject obj, float time) => HideFade.Start(obj, time);
 
     /// <summary>
     /// Switches the object on with every sprite and figure of it and below hidden, then fades them in.

@@ -89,6 +89,8 @@ public sealed partial class Level : Component
     public List<int> nCoins = [.. CoinTable];
 #pragma warning restore IDE1006
 
+    private Action? createNextLine;
+
     /// <summary>Where authored level files are written and read; the program points it at its data folder.</summary>
     public static string PersistentDataPath { get; set; } = Path.GetTempPath();
 
@@ -125,6 +127,18 @@ public sealed partial class Level : Component
         CurentLineIs++;
         BuildLine(CurentLineIs);
     }
+
+    /// <summary>
+    /// Builds the next line when a gone line asks for it a second later; one delegate for the level's
+    /// whole life, and nothing is built once the level itself is gone.
+    /// </summary>
+    public Action CreateNextLine => createNextLine ??= () =>
+    {
+        if (EngineObject.Alive(this))
+        {
+            CreateLine();
+        }
+    };
 
     public void CreateLineStart(int ncount)
     {
@@ -284,6 +298,7 @@ public sealed partial class Level : Component
         }
 
         CurentLineIs = -1;
+        createNextLine ??= CreateNextLine;
         Freeze(true);
         ShowItemTab();
 

@@ -33,8 +33,6 @@ public sealed class Line : Component
     public bool isBreak;
 #pragma warning restore IDE1006
 
-    private Level? owner;
-    private Action? buildNext;
 
     /// <summary>The character fell onto this line's glass: nothing of it collides any more, and it fades.</summary>
     public void DeActive()
@@ -94,26 +92,28 @@ public sealed class Line : Component
         }
     }
 
+    /// <summary>Room kept for the segments the pool lends a line: a row is 13 wide.</summary>
+    public const int SegmentRoom = 16;
+
     protected override void OnStart()
     {
         isActive = true;
         isBreak = false;
+
+        // the segments arrive during play: make room for them while the level loads
+        Transform.ReserveChildren(Transform.ChildCount + SegmentRoom);
+        grounds.Capacity = Math.Max(grounds.Capacity, SegmentRoom);
+        glasses.Capacity = Math.Max(glasses.Capacity, SegmentRoom);
     }
 
     private void Gone()
     {
         // the line asks its own level for the next line: a level that is gone by then builds nothing
-        owner = GameObject.GetComponentInParent<Level>();
-        buildNext ??= BuildNext;
-        Tween.DelayedCall(NextLineDelay, buildNext).SetUnscaled();
-        Utils.FadeHide(GameObject, FadeTime);
-    }
-
-    private void BuildNext()
-    {
-        if (EngineObject.Alive(owner))
+        if (GameObject.GetComponentInParent<Level>() is { } owner)
         {
-            owner!.CreateLine();
+            Tween.DelayedCall(NextLineDelay, owner.CreateNextLine).SetUnscaled();
         }
+
+        Utils.FadeHide(GameObject, FadeTime);
     }
 }

@@ -61,6 +61,7 @@ public sealed class Player : Component
     private Vector2 revivePosition;
     private GameObject? reviveTrap;
     private Action<bool>? reviveAnswer;
+    private Action? endPowerUp;
 
     public void JumpNormal()
     {
@@ -89,7 +90,8 @@ public sealed class Player : Component
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.power_up);
         playerState = PlayerState.PowerUp;
         ThrowDown();
-        Tween.DelayedCall(lifeTime, EndPowerUp).SetUnscaled().SetLink(GameObject);
+        endPowerUp ??= EndPowerUp;
+        Tween.DelayedCall(lifeTime, endPowerUp).SetUnscaled().SetLink(GameObject);
     }
 
     public void SetAnimation(string anim, bool loop)

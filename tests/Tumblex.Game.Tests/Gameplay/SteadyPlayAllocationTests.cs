@@ -1,0 +1,47 @@
+namespace Tumblex.Game.Tests.Gameplay;
+
+public sealed class SteadyPlayAllocationTests
+{
+    [Fact]
+    public void Once_the_pools_are_warm_lines_going_and_new_lines_being_built_allocate_nothing()
+    {
+        // all glass: no coins to pick up, so every event of the fall is a line going and one more being built
+        using var stage = new LevelStage(4, Enumerable.Repeat("ggggggggggggg", 20).ToArray());
+        stage.Start();
+        stage.SlideTo(7);
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 40f), "the warm-up play never reached the finish");
+
+        // the same level again: the pools, tweens and fades have all been used once
+        Assert.True(stage.RunUntil(() => stage.Game.currentLevelID == 5, 10f));
+        stage.Game.ChangeLevel(4);
+        stage.Game.ReloadLevel();
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
+        stage.Host.RunSeconds(1.5f);
+        stage.SlideTo(7);
+
+        // the first lines of a play may still add a tween or a fade to their pools
+        Assert.True(stage.RunUntil(() => stage.Level.CurentLineIs >= 12, 20f));
+
+        // each round spans one line going and the next being built; the runtime now and then takes a
+        // thread's allocation buffer back while it stops every thread, so the fewest bytes of a few
+        // rounds is what the game itself allocates
+        var least = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var level = stage.Level;
+            var game = stage.Game;
+            var built = level.CurentLineIs;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 300 && level.CurentLineIs == built && game.gameState == GameState.Playing; frame++)
+            {
+                stage.Host.RunFrames(1);
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            Assert.True(level.CurentLineIs > built, "no line was built in five seconds");
+            Assert.Equal(GameState.Playing, stage.Game.gameState);
+        }
+
+        Assert.Equal(0, least);
+    }
+}
