@@ -78,7 +78,7 @@ public sealed partial class Level
         return candidates;
     }
 
-    /// <summary>Scatters lines / 5 power-ups, then the level's coins, over distinct ground segments (never the first).</summary>
+    /// <summary>Scatters lines / 5 power-ups, then the level's coins, over distinct ground segments (never the first), where those segments stand now.</summary>
     public void LoadItemIngame(int levelId)
     {
         var candidates = GetListData();
@@ -93,6 +93,9 @@ public sealed partial class Level
 
         var power = ResourcesCache.Load<GameObject>(ItemPowerPath);
         var coin = ResourcesCache.Load<GameObject>(ItemCoinPath);
+        // a retry starts play before the pickups come, so the tower may have moved: the pickups go
+        // where their segments are now, as the segments themselves did when their lines were built
+        var offset = platform?.Transform.Position.X ?? 0f;
         var chosen = ChooseDistinct(total, n - 1, new Random());
         for (var k = 0; k < chosen.Length; k++)
         {
@@ -104,7 +107,7 @@ public sealed partial class Level
 
             var record = candidates[chosen[k]];
             var line = GetLine(record.position.Y);
-            var pickup = Scene.Instantiate(template, new Vector3(record.position.X, record.position.Y + 0.5f, 0f), line?.Transform ?? Transform);
+            var pickup = Scene.Instantiate(template, new Vector3(record.position.X + offset, record.position.Y + 0.5f, 0f), line?.Transform ?? Transform);
             pickup.SetActive(true);
         }
     }

@@ -82,4 +82,24 @@ public sealed class LevelRulesTests
         Assert.Equal(before + 6, SectionSettings.Coin);
         Assert.Equal(6, stage.Game.TotalCoinEarned);
     }
+
+    [Fact]
+    public void On_a_retry_the_pickups_sit_on_their_ground_even_when_the_tower_moved_before_they_came()
+    {
+        using var stage = new LevelStage(40, "GGGGGGGLGGGGG", "GGGGGGGgGGGGG", "GGGGGGGgGGGGG");
+        stage.Start();
+        stage.SlideTo(7);
+        Assert.True(stage.RunUntil(() => stage.Game.countLose == 1 && stage.Game.gameState == GameState.Playing, 10f));
+
+        // the retry plays at once: slide before the pickups arrive a second after the load
+        stage.Host.RunSeconds(0.3f);
+        stage.SlideTo(4);
+        stage.Host.RunSeconds(1.2f);
+
+        var coins = stage.Level.GameObject.GetComponentsInChildren<ItemCoin>();
+        Assert.NotEmpty(coins);
+        var grounds = stage.Level.lines.SelectMany(line => line!.grounds).Select(ground => ground.Transform.Position).ToList();
+        Assert.All(coins, coin => Assert.Contains(grounds, ground =>
+            MathF.Abs(ground.X - coin.Transform.Position.X) < 0.01f && MathF.Abs(ground.Y + 0.5f - coin.Transform.Position.Y) < 0.01f));
+    }
 }
