@@ -83,6 +83,8 @@ public sealed class LevelRulesTests
         Assert.Equal(6, stage.Game.TotalCoinEarned);
     }
 
+    private static float SlotOf(int slot) => LevelStage.SlotX(slot);
+
     [Fact]
     public void On_a_retry_the_pickups_sit_on_their_ground_even_when_the_tower_moved_before_they_came()
     {
@@ -91,9 +93,11 @@ public sealed class LevelRulesTests
         stage.SlideTo(7);
         Assert.True(stage.RunUntil(() => stage.Game.countLose == 1 && stage.Game.gameState == GameState.Playing, 10f));
 
-        // the retry plays at once: slide before the pickups arrive a second after the load
-        stage.Host.RunSeconds(0.3f);
+        // the retry plays at once: slide once the white curtain has lifted, before the pickups arrive
+        // a second after the load
+        Assert.True(stage.RunUntil(() => Screens.UIController.Instance.fadeScreen is not { GameObject.ActiveSelf: true }, 1f));
         stage.SlideTo(4);
+        Assert.Equal(-SlotOf(4), stage.Level.platform!.Transform.Position.X, 3);
         stage.Host.RunSeconds(1.2f);
 
         var coins = stage.Level.GameObject.GetComponentsInChildren<ItemCoin>();
