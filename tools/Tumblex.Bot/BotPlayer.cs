@@ -19,7 +19,7 @@ namespace Tumblex.Bot;
 /// </remarks>
 public sealed class BotPlayer
 {
-    private readonly HeadlessHost host;
+    private readonly GameHost host;
     private readonly TextWriter? log;
     private readonly Finger finger;
     private readonly WorldReader reader = new();
@@ -39,12 +39,17 @@ public sealed class BotPlayer
     private int lastLine = int.MinValue;
     private string? lastFailure;
 
-    public BotPlayer(HeadlessHost host, TextWriter? log = null)
+    /// <summary>A bot on <paramref name="host"/>, whose frames last <paramref name="frameLength"/> seconds (a window paces to 60 a second).</summary>
+    public BotPlayer(GameHost host, TextWriter? log = null, float frameLength = 1f / 60f)
     {
         this.host = host;
+        FrameLength = host is HeadlessHost headless ? headless.FrameLength : frameLength;
         this.log = log;
         finger = new Finger(host);
     }
+
+    /// <summary>The length of one frame in seconds: the drag of one frame is the speed limit times this.</summary>
+    public float FrameLength { get; }
 
     /// <summary>Attempts before the bot gives the level up.</summary>
     public int MaxAttempts { get; init; } = 3;
@@ -71,7 +76,7 @@ public sealed class BotPlayer
         while (!Finished)
         {
             BeforeFrame();
-            host.Frame(host.FrameLength);
+            host.Frame(FrameLength);
             AfterFrame();
         }
 
@@ -131,14 +136,14 @@ public sealed class BotPlayer
 
         var older = ring.AtOrBefore(view.Time - 0.1);
         var platformX = watched.platform?.Transform.Position.X ?? 0f;
-        var lead = (float)(Now + host.FrameLength - view.Time);
+        var lead = (float)(Now + FrameLength - view.Time);
         var plan = planner.Decide(view, older, platformX, lead);
         if (plan.Idle)
         {
             return;
         }
 
-        var step = Math.Clamp(-plan.TargetX - platformX, -HumanLimits.MaxPlatformSpeed * host.FrameLength, HumanLimits.MaxPlatformSpeed * host.FrameLength);
+        var step = Math.Clamp(-plan.TargetX - platformX, -HumanLimits.MaxPlatformSpeed * FrameLength, HumanLimits.MaxPlatformSpeed * FrameLength);
         if (MathF.Abs(step) < 1e-4f)
         {
             lastSlot = plan.Slot;

@@ -19,11 +19,11 @@ public sealed class Finger
     /// <summary>Height of the finger, as a fraction of the screen's height from the bottom: below the level's name and the tutorial card.</summary>
     private const float Height = 0.12f;
 
-    private readonly HeadlessHost host;
+    private readonly GameHost host;
     private readonly List<RaycastResult> hits = [];
     private Vector2 at;
 
-    public Finger(HeadlessHost host) => this.host = host;
+    public Finger(GameHost host) => this.host = host;
 
     public bool IsDown { get; private set; }
 
@@ -58,7 +58,7 @@ public sealed class Finger
         }
 
         at = new Vector2(x, at.Y);
-        host.PointerMove(at.X, at.Y);
+        host.Pointer.MoveTo(new Vector2(at.X, at.Y));
         return true;
     }
 
@@ -66,8 +66,8 @@ public sealed class Finger
     public void Tap()
     {
         var place = new Vector2(host.Pointer.ScreenSize.X * 0.5f, host.Pointer.ScreenSize.Y * Height);
-        host.PointerDown(place.X, place.Y);
-        host.PointerUp(place.X, place.Y);
+        host.Pointer.Press(new Vector2(place.X, place.Y));
+        host.Pointer.Release(new Vector2(place.X, place.Y));
     }
 
     public void Lift()
@@ -77,7 +77,7 @@ public sealed class Finger
             return;
         }
 
-        host.PointerUp(at.X, at.Y);
+        host.Pointer.Release(new Vector2(at.X, at.Y));
         IsDown = false;
     }
 
@@ -95,7 +95,7 @@ public sealed class Finger
         }
 
         at = place;
-        host.PointerDown(at.X, at.Y);
+        host.Pointer.Press(new Vector2(at.X, at.Y));
         IsDown = true;
     }
 }

@@ -4,17 +4,19 @@ namespace Tumblex.Bot;
 
 /// <summary>
 /// Plays levels of the game headless, one after another, and prints how each went:
-/// <c>--levels 1-50</c> (or <c>7</c>, <c>3,5,9</c>), <c>--verbose</c> for every decision.
+/// <c>--levels 1-50</c> (or <c>7</c>, <c>3,5,9</c>), <c>--verbose</c> for every decision,
+/// <c>--window DIR</c> to watch it play in a window and keep pictures of each level.
 /// Exit code 0 when every level played was won.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Tumblex.Bot --levels 1-50|7|3,5,9 [--verbose]";
+    private const string Usage = "usage: Tumblex.Bot --levels 1-50|7|3,5,9 [--verbose] [--window DIR]";
 
     public static int Main(string[] args)
     {
         List<int>? levels = null;
         var verbose = false;
+        string? window = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--levels" && i + 1 < args.Length)
@@ -30,6 +32,11 @@ public static class Program
             {
                 verbose = true;
             }
+            else if (args[i] == "--window" && i + 1 < args.Length)
+            {
+                // play in a real window and save pictures of the intro, the fall and the win there
+                window = args[++i];
+            }
             else
             {
                 Console.Error.WriteLine($"unknown argument '{args[i]}'; {Usage}");
@@ -41,7 +48,7 @@ public static class Program
         var won = 0;
         foreach (var level in levels)
         {
-            var result = BotHost.PlayLevel(level, verbose ? Console.Out : null);
+            var result = window is null ? BotHost.PlayLevel(level, verbose ? Console.Out : null) : WindowShow.Play(level, window, Console.Out);
             Console.WriteLine(Line(result));
             if (result.Won)
             {

@@ -24,8 +24,9 @@ def pts(points):
     return " ".join(f"{n(x)},{n(y)}" for x, y in points)
 
 
-def write(path, w, h, body, defs="", pivot=None, ppu=None):
-    attrs = f'width="{w}" height="{h}" viewBox="0 0 {w} {h}"'
+def write(path, w, h, body, defs="", pivot=None, ppu=None, shown=1):
+    # shown > 1 draws the picture that many times larger (same shapes), for art the win's zoom enlarges
+    attrs = f'width="{w * shown}" height="{h * shown}" viewBox="0 0 {w} {h}"'
     if pivot is not None:
         attrs += f' data-pivot="{pivot}"'
     if ppu is not None:
@@ -579,7 +580,7 @@ def finish():
     b += '<rect x="0" y="57" width="1000" height="3" fill="#14121a"/>\n'
     b += '<rect x="0" y="1" width="1000" height="12" rx="5" fill="url(#gold)" stroke="#9a5f00" stroke-width="2"/>\n'
     b += '<rect x="0" y="3" width="1000" height="2.5" fill="#ffffff" opacity="0.7"/>\n'
-    write("Zones/finish.svg", 1000, 60, b, defs, pivot="0.5 1", ppu=50)
+    write("Zones/finish.svg", 1000, 60, b, defs, pivot="0.5 1", ppu=100, shown=2)
 
 
 def flag():

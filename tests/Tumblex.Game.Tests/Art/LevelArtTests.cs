@@ -38,7 +38,7 @@ public sealed class LevelArtTests
             { "Traps/switch_off", 70, 36, 0.5f, 0f, 100 },
             { "Traps/smoke", 48, 48, 0.5f, 0.5f, 100 },
             { "Traps/fire", 48, 48, 0.5f, 0.5f, 100 },
-            { "Zones/finish", 1000, 60, 0.5f, 1f, 50 },
+            { "Zones/finish", 2000, 120, 0.5f, 1f, 100 },
             { "Zones/flag", 80, 120, 0.5f, 0f, 100 },
             { "Zones/lose", 150, 50, 0.5f, 0.5f, 100 },
             { "Level/start_pad", 150, 40, 0.5f, 0.5f, 100 },

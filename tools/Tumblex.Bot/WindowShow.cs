@@ -1,0 +1,82 @@
+using Tumblex.Engine.Raylib.Hosting;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Storage;
+using Tumblex.Game;
+using Tumblex.Game.World;
+
+namespace Tumblex.Bot;
+
+/// <summary>
+/// The bot plays a level in a real window, as a player would watch it, and saves three pictures:
+/// the intro, the middle of the fall and the win. The mouse is left alone; the bot's finger is the
+/// only input.
+/// </summary>
+public static class WindowShow
+{
+    /// <summary>Seconds after the start the intro picture is taken: the poses are on screen.</summary>
+    private const double IntroAt = 0.9;
+
+    /// <summary>Seconds after the win begins the last picture is taken: the camera has zoomed in on the poses.</summary>
+    private const double WinAt = 1.8;
+
+    public static BotResult Play(int level, string folder, TextWriter output)
+    {
+        Directory.CreateDirectory(folder);
+        var options = new WindowOptions { ReadInput = false, IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg") };
+        using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
+        var bot = new BotPlayer(host);
+        bot.Start(level);
+        var start = host.Scene.Time.Time;
+        var introTaken = false;
+        var fallTaken = false;
+        double? winSince = null;
+        for (var frame = 0; frame < 60 * 400; frame++)
+        {
+            var now = host.Scene.Time.Time;
+            var game = GameController.Instance;
+            var playing = game._currentLevel;
+            if (!introTaken && now - start >= IntroAt)
+            {
+                host.RequestScreenshot(Shot(folder, level, "intro", output));
+                introTaken = true;
+            }
+            else if (!fallTaken && playing is { player: { } player } && game.gameState == GameState.Playing
+                && playing.lines.Count(line => line is { isActive: false }) >= playing.lines.Count / 2
+                && player.rb is { } body && body.Velocity.Y < -4f && player.playerState == PlayerState.Down)
+            {
+                host.RequestScreenshot(Shot(folder, level, "fall", output));
+                fallTaken = true;
+            }
+
+            if (bot.Result is { Won: true } && winSince is null)
+            {
+                winSince = now;
+            }
+
+            if (winSince is { } since && now - since >= WinAt)
+            {
+                host.RequestScreenshot(Shot(folder, level, "win", output));
+                host.Step();
+                break;
+            }
+
+            if (bot.Result is { Won: false })
+            {
+                break;
+            }
+
+            bot.BeforeFrame();
+            host.Step();
+            bot.AfterFrame();
+        }
+
+        return bot.Result ?? new BotResult(level, false, bot.Attempt, host.Scene.Time.Time - start, 0, "the window run ran out of frames");
+    }
+
+    private static string Shot(string folder, int level, string moment, TextWriter output)
+    {
+        var path = Path.Combine(folder, $"level{level}-{moment}.png");
+        output.WriteLine($"  picture: {path}");
+        return path;
+    }
+}
