@@ -88,10 +88,22 @@ public static class GameInterface
         var tutorial = Fill(scene, "Tutorial", screen.Transform);
         var dim = tutorial.GameObject.AddComponent<Image>();
         dim.Color = new Color(0.08f, 0.05f, 0.2f, 0.45f);
-        var card = Picture(scene, resources, "Card", tutorial.Transform, "UI/panel", new Vector2(0f, -260f), new Vector2(860f, 360f), centre);
-        Label(scene, "Title", card.Transform, "Drag to move the tower", new Vector2(0f, 70f), new Vector2(800f, 110f), 70f, Color.White, ink);
-        Label(scene, "Hint", card.Transform, "Slide the glass under the hero to fall through", new Vector2(0f, -40f), new Vector2(780f, 90f), 44f, new Color(1f, 0.93f, 0.6f), ink);
-        Label(scene, "Tap", card.Transform, "Tap to start", new Vector2(0f, -125f), new Vector2(600f, 70f), 40f, Color.White, ink);
+        var card = Picture(scene, resources, "Card", tutorial.Transform, "UI/panel", new Vector2(0f, -240f), new Vector2(940f, 440f), centre);
+        var title = Label(scene, "Title", card.Transform, "Drag to move the tower", new Vector2(0f, 120f), new Vector2(880f, 110f), 66f, Color.White, ink);
+        title.Wrap = false;
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMaxSize = 66f;
+        title.ResizeTextMinSize = 30f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            // two arrows either way: the tower slides left and right under the finger
+            var arrow = Picture(scene, resources, side < 0 ? "ArrowLeft" : "ArrowRight", card.Transform, "Level/hint_arrow", new Vector2(side * 150f, 10f), new Vector2(90f, 120f), centre);
+            arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 90f);
+        }
+
+        var hint = Label(scene, "Hint", card.Transform, "Slide a glass under the hero to fall through", new Vector2(0f, -70f), new Vector2(860f, 120f), 46f, ink, null);
+        hint.Wrap = true;
+        Label(scene, "Tap", card.Transform, "Tap to start", new Vector2(0f, -180f), new Vector2(600f, 70f), 42f, new Color(0.95f, 0.45f, 0.2f), null);
         tutorial.GameObject.SetActive(false);
         gamePlay.Tutorial = tutorial.GameObject;
 
@@ -132,7 +144,7 @@ public static class GameInterface
         return image;
     }
 
-    private static Text Label(Scene scene, string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, Color colour, Color outline)
+    private static Text Label(Scene scene, string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, Color colour, Color? outline)
     {
         var text = Element(scene, name, parent, position, size, centre).GameObject.AddComponent<Text>();
         text.Value = value;
@@ -140,9 +152,13 @@ public static class GameInterface
         text.Color = colour;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
-        var edge = text.GameObject.AddComponent<Outline>();
-        edge.EffectColor = outline;
-        edge.EffectDistance = new Vector2(5f, 5f);
+        if (outline is { } edgeColour)
+        {
+            var edge = text.GameObject.AddComponent<Outline>();
+            edge.EffectColor = edgeColour;
+            edge.EffectDistance = new Vector2(5f, 5f);
+        }
+
         return text;
     }
 }
