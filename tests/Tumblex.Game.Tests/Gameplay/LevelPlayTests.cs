@@ -56,6 +56,11 @@ public sealed class LevelPlayTests
 
         Assert.True(stage.RunUntil(() => stage.Player.playerState == PlayerState.Finish, 10f));
         Assert.Equal(GameState.Waiting, stage.Game.gameState);
+
+        // the death is felt: the whole level shakes and the character plays its spike death
+        Assert.True(stage.Level.GetComponent<Tumblex.Game.Presentation.ShakeEffect>()!.isShaking);
+        Assert.Equal("z-lose-bay-nhon", stage.Player.skeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.False(stage.Player.collider2D!.IsTrigger);
         Assert.True(stage.RunUntil(() => stage.Game.countLose == 1, 5f));
     }
 
