@@ -85,4 +85,22 @@ public sealed class SceneDressingTests : IDisposable
 
         Assert.Equal(new Vector3(1.5f, -7f, 0f), backdrop.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(5f, 540, 960, 1f)]
+    [InlineData(5f, 1280, 720, 17.7778f / 7f)]
+    [InlineData(8f, 540, 960, 16f / 12f)]
+    public void The_backdrop_grows_to_fill_a_wide_window_or_a_wider_view_and_never_shrinks(float size, int width, int height, float scale)
+    {
+        var backdrop = stage.Object("backdrop", Vector3.Zero);
+        var picture = stage.Object("picture", Vector3.Zero);
+        picture.Transform.SetParent(backdrop.Transform, false);
+        picture.AddComponent<SpriteRenderer>().Sprite = new Sprite("sky", 7f, 12f);
+        backdrop.AddComponent<BackgroundFolow>();
+        stage.Host.Pointer.ScreenSize = new Vector2(width, height);
+        stage.Camera.OrthographicSize = size;
+        stage.Frames(2);
+
+        Assert.Equal(scale, backdrop.Transform.LocalScale.X, 2);
+    }
 }
