@@ -92,4 +92,25 @@ public sealed class LevelPlayTests
         Assert.Equal(6f, stage.Level.platform!.Transform.Position.X, 3);
         Assert.Equal(0, stage.Logs.Count(LogLevel.Error));
     }
+
+    [Fact]
+    public void The_first_level_holds_the_character_still_under_the_tutorial_until_a_tap()
+    {
+        using var stage = new LevelStage(1, GlassAt7, GlassAt7);
+        stage.Start();
+        stage.Host.RunSeconds(1f);
+
+        var tutorial = Screens.GamePlay.Instance!.Tutorial!;
+        Assert.True(tutorial.ActiveSelf);
+        Assert.True(stage.Player.rb!.IsKinematic);
+
+        stage.Host.PointerDown(270f, 300f);
+        stage.Host.RunFrames(1);
+        stage.Host.PointerUp(270f, 300f);
+        stage.Host.RunFrames(1);
+
+        Assert.False(tutorial.ActiveSelf);
+        Assert.False(stage.Player.rb.IsKinematic);
+        Assert.Equal(0f, stage.Level.platform!.Transform.Position.X);
+    }
 }
