@@ -23,4 +23,17 @@ public static class DataFolder
 
     /// <summary>A fresh folder under the system's temporary folder, for a run whose progress nobody keeps.</summary>
     public static string ThrowAway() => Directory.CreateTempSubdirectory("tumblex-level-").FullName;
+
+    /// <summary>Removes a throw-away folder; one that cannot be removed is left for the system to clear.</summary>
+    public static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tumblex: left the throw-away folder '{folder}': {problem.Message}");
+        }
+    }
 }

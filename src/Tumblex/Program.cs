@@ -29,7 +29,8 @@ public static class Program
         }
 
         // a level opened for testing plays in a throw-away folder, so the player's own progress is untouched
-        var dataDir = Path.GetFullPath(options.DataDir ?? (options.Level is not null ? DataFolder.ThrowAway() : DataFolder.Default()));
+        var throwAway = options.DataDir is null && options.Level is not null;
+        var dataDir = Path.GetFullPath(throwAway ? DataFolder.ThrowAway() : options.DataDir ?? DataFolder.Default());
         FileLogSink file;
         try
         {
@@ -65,6 +66,11 @@ public static class Program
         {
             Log.RemoveSink(file);
             Log.RemoveSink(console);
+            if (throwAway)
+            {
+                file.Dispose();
+                DataFolder.Remove(dataDir);
+            }
         }
     }
 

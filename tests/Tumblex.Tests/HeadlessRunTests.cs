@@ -25,6 +25,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_level_opened_in_a_given_data_folder_is_the_highest_level_reached_and_is_the_one_loaded()
+    {
+        var code = Program.Main(["--headless", "--frames", "30", "--level", "23", "--data-dir", dataDir]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("Load Level 23", File.ReadAllText(Path.Combine(dataDir, "tumblex.log")), StringComparison.Ordinal);
+        using var store = new Engine.Storage.SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
+        Assert.Equal(23, store.GetInt(Game.Foundation.SectionSettings.BiggestPlayLevelKey, 1));
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_refused_with_exit_1()
     {
         Directory.CreateDirectory(dataDir);
