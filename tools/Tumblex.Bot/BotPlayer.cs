@@ -148,6 +148,7 @@ public sealed class BotPlayer
         {
             lastSlot = plan.Slot;
             lastLine = plan.Line;
+            finger.Rest();
             return;
         }
 
@@ -187,7 +188,9 @@ public sealed class BotPlayer
             return;
         }
 
-        reader.Read(ring.Next(), Now, attempt);
+        var seen = ring.Next();
+        reader.Read(seen, Now, attempt);
+        planner.Hand(Now, -seen.PlatformX);
         if (!outcomeSeen && controller.gameState == GameState.Ending)
         {
             outcomeSeen = true;

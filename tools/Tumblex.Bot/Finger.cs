@@ -16,6 +16,9 @@ public sealed class Finger
     private const float LeftEdge = 0.1f;
     private const float RightEdge = 0.9f;
 
+    /// <summary>World units of swipe the resting finger keeps on either side: a slot and a bit.</summary>
+    public const float RestRoom = 1.9f;
+
     /// <summary>Height of the finger, as a fraction of the screen's height from the bottom: below the level's name and the tutorial card.</summary>
     private const float Height = 0.12f;
 
@@ -60,6 +63,32 @@ public sealed class Finger
         at = new Vector2(x, at.Y);
         host.Pointer.MoveTo(new Vector2(at.X, at.Y));
         return true;
+    }
+
+    /// <summary>
+    /// Between swipes the thumb rests near the middle of its reach, so that the next swipe has room
+    /// either way without a change of grip: near an edge it lifts, and lifted it touches down in the middle.
+    /// </summary>
+    public void Rest()
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var width = host.Pointer.ScreenSize.X;
+        if (!IsDown)
+        {
+            Press(new Vector2(width * 0.5f, host.Pointer.ScreenSize.Y * Height));
+            return;
+        }
+
+        var room = MathF.Min(at.X - (width * LeftEdge), (width * RightEdge) - at.X) / camera.PixelsPerUnit;
+        if (room < RestRoom)
+        {
+            Lift();
+        }
     }
 
     /// <summary>A quick touch and release at the middle of the lower screen.</summary>

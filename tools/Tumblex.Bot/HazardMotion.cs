@@ -113,6 +113,9 @@ public sealed class HazardMotion
         return (px - x, py - y, margin);
     }
 
+    /// <summary>True when hazard <paramref name="index"/> has been seen to turn round: its whole run is known.</summary>
+    public bool Turned(int index) => index < turned.Length && turned[index];
+
     /// <summary>The span hazard <paramref name="index"/> has been seen to cover along x (its centre), or false when it was never seen.</summary>
     public bool SeenSpan(int index, out float low, out float high)
     {

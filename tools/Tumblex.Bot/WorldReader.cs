@@ -190,7 +190,8 @@ public sealed class WorldReader
             var item = items[i];
             ref var state = ref snapshot.Pickups[i];
             state.Collection = true;
-            state.Pending = EngineObject.Alive(item) && !item.isActive;
+            // an item hangs over its line and goes with it: once the line is gone it cannot be taken
+            state.Pending = EngineObject.Alive(item) && !item.isActive && item.GameObject.ActiveInHierarchy;
             var place = item.collider2D?.Bounds.Center ?? new System.Numerics.Vector2(item.Transform.Position.X, item.Transform.Position.Y);
             state.X = place.X - platformX;
             state.Y = place.Y;
