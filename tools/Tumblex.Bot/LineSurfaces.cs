@@ -1,0 +1,99 @@
+namespace Tumblex.Bot;
+
+/// <summary>
+/// The start pad and the lines the character can still meet, as surface indices: the lines the
+/// view shows, less the ones a foreseen landing has broken or shattered.
+/// </summary>
+internal sealed class LineSurfaces(CharacterPhysics physics)
+{
+    /// <summary>The start pad, as a surface index.</summary>
+    public const int Pad = -1;
+
+    /// <summary>Below the last line: the finish.</summary>
+    public const int Finish = int.MaxValue;
+
+    /// <summary>A line that is not there: no line was foreseen to go.</summary>
+    private const int NoLine = -2;
+
+    private int goneFirst = NoLine;
+    private int goneSecond = NoLine;
+
+    /// <summary>True when a foreseen landing has broken a line the view still shows.</summary>
+    public bool AnyGone => goneFirst != NoLine;
+
+    /// <summary>Counts every line the view shows as still there.</summary>
+    public void ForgetGone() => goneFirst = goneSecond = NoLine;
+
+    /// <summary>Counts <paramref name="line"/> as gone: a foreseen landing breaks or shatters it.</summary>
+    public void Gone(int line)
+    {
+        if (goneFirst == NoLine)
+        {
+            goneFirst = line;
+        }
+        else
+        {
+            goneSecond = line;
+        }
+    }
+
+    public static float Top(Snapshot view, int surface) => surface == Pad ? view.PadTop : view.LineTop[surface];
+
+    /// <summary>The first surface at or below <paramref name="height"/> that the character meets at tower x <paramref name="x"/>, starting from <paramref name="from"/>.</summary>
+    public int Below(Snapshot view, float height, float x, int from, float tolerance = 0.05f)
+    {
+        if (from == Pad && view.PadActive && view.PadTop <= height + tolerance && MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius)
+        {
+            return Pad;
+        }
+
+        for (var i = Math.Max(0, from == Pad ? 0 : from); i < view.LineCount; i++)
+        {
+            if (Active(view, i) && view.LineTop[i] <= height + tolerance)
+            {
+                return i;
+            }
+        }
+
+        return Finish;
+    }
+
+    public bool Solid(Snapshot view, int surface, float x)
+    {
+        if (surface == Pad)
+        {
+            return MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius;
+        }
+
+        var slot = Slots.Index(x);
+        return slot >= 0 && view.Kind(surface, slot) != SlotKind.Empty;
+    }
+
+    /// <summary>Follows the column at <paramref name="x"/> down through gaps from <paramref name="surface"/> to the surface it lands on.</summary>
+    public int ColumnLanding(Snapshot view, int surface, float x)
+    {
+        var landing = surface;
+        while (landing != Finish && !Solid(view, landing, x))
+        {
+            landing = Next(view, landing);
+        }
+
+        return landing;
+    }
+
+    /// <summary>The first line still there below <paramref name="surface"/>, or the finish.</summary>
+    public int Next(Snapshot view, int surface)
+    {
+        for (var i = surface == Pad ? 0 : surface + 1; i < view.LineCount; i++)
+        {
+            if (Active(view, i))
+            {
+                return i;
+            }
+        }
+
+        return Finish;
+    }
+
+    private bool Active(Snapshot view, int line) => view.LineActive[line] && line != goneFirst && line != goneSecond;
+}

@@ -1,0 +1,136 @@
+namespace Tumblex.Bot;
+
+/// <summary>
+/// Looks through the throws of used glass: a used glass shatters at once and throws the character
+/// straight down onto the next line, too fast to wait and see where it lands, so a landing on one is
+/// worth what the best slot the tower can glide to on the lines below, in the time the throw leaves, is worth.
+/// </summary>
+internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surfaces, GlideCheck glide, LandingScorer scorer)
+{
+    /// <summary>Throws looked through after the next landing: the line after it and the one after that.</summary>
+    public const int Depth = 2;
+
+    /// <summary>
+    /// Seconds from a shatter to the first frame a glide can start: the bot must see the line go,
+    /// a reaction time later, and the contact and the decision each come up to a frame late.
+    /// </summary>
+    private const float ThrowWait = HumanLimits.ReactionTime + 0.02f;
+
+    /// <summary>What a throw is worth when nothing the tower can bring under the character in time is safe.</summary>
+    private const float Trapped = -3000f;
+
+    /// <summary>
+    /// Seconds on one line before the bot takes a throw it cannot see its way through: the look
+    /// ahead is careful, and bouncing on for ever never wins.
+    /// </summary>
+    private const float Patience = 8f;
+
+    /// <summary>The least a throw is worth once patience has run out: a little less than a glass that holds, more than ground.</summary>
+    private const float Risked = -60f;
+
+    private float[] throwMemo = [];
+    private int[] throwStamp = [];
+    private int stamp;
+    private int linesLeft = -1;
+    private double progressTime;
+    private float leastThrow = float.NegativeInfinity;
+
+    public void Reset() => linesLeft = -1;
+
+    /// <summary>Notes when a line last went; long on one line, a throw the look ahead finds no good way through is risked.</summary>
+    public void Progress(Snapshot view)
+    {
+        var left = 0;
+        for (var i = 0; i < view.LineCount; i++)
+        {
+            if (view.LineActive[i])
+            {
+                left++;
+            }
+        }
+
+        if (left != linesLeft)
+        {
+            linesLeft = left;
+            progressTime = view.Time;
+        }
+
+        leastThrow = view.Time - progressTime > Patience ? Risked : float.NegativeInfinity;
+    }
+
+    /// <summary>Forgets the throws weighed for the last view: this one is weighed afresh.</summary>
+    public void Begin(Snapshot view)
+    {
+        stamp++;
+        var size = view.LineCount * Snapshot.SlotsPerLine * (Depth + 1);
+        if (throwMemo.Length < size)
+        {
+            throwMemo = new float[size];
+            throwStamp = new int[size];
+        }
+    }
+
+    /// <summary>
+    /// What the throw off the used glass at <paramref name="x"/> on <paramref name="line"/>, <paramref name="at"/>
+    /// seconds after the view, leads to: the best slot on the lines below the tower can glide to before
+    /// the character comes down there, at half weight, since it is further off.
+    /// </summary>
+    public float Score(Snapshot view, Snapshot? older, int line, float x, float at, int depth)
+    {
+        var below = surfaces.Next(view, line);
+        if (below == LineSurfaces.Finish)
+        {
+            return 0f;
+        }
+
+        if (depth <= 0)
+        {
+            return DropColumnScore(view, below, x);
+        }
+
+        var key = (((line * Snapshot.SlotsPerLine) + Slots.Index(x)) * (Depth + 1)) + depth;
+        if (throwStamp[key] == stamp)
+        {
+            return throwMemo[key];
+        }
+
+        var thrown = new Fall(LineSurfaces.Top(view, line), physics.ThrowSpeed, physics.Gravity);
+        var best = float.NegativeInfinity;
+        for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
+        {
+            var next = Slots.X(slot);
+            if (!glide.CanGlide(view, older, below, thrown, at, x, next, ThrowWait, false))
+            {
+                continue;
+            }
+
+            best = MathF.Max(best, scorer.Score(view, older, below, thrown, thrown.Bottom, at, next, x, depth - 1, out _));
+        }
+
+        var value = MathF.Max(best == float.NegativeInfinity ? Trapped : 0.5f * best, leastThrow);
+        throwStamp[key] = stamp;
+        throwMemo[key] = value;
+        return value;
+    }
+
+    /// <summary>Past the lines looked at: the column under a throw should at least be solid and free of traps.</summary>
+    private float DropColumnScore(Snapshot view, int below, float x)
+    {
+        if (!surfaces.Solid(view, below, x))
+        {
+            return -300f;
+        }
+
+        var top = view.LineTop[below];
+        for (var i = 0; i < view.HazardCount; i++)
+        {
+            ref readonly var hazard = ref view.Hazards[i];
+            if (hazard.Armed && hazard.MaxY > top - 0.3f && hazard.MinY < top + 1.5f && hazard.MaxX > x - physics.Radius - 0.1f && hazard.MinX < x + physics.Radius + 0.1f)
+            {
+                return -300f;
+            }
+        }
+
+        return 0f;
+    }
+}
