@@ -1,9 +1,9 @@
 namespace Tumblex.LevelDesigner.Recipes;
 
 /// <summary>
-/// How one level is made. Either <see cref="Layout"/> holds the lines by hand (one string of thirteen
-/// letters per line), or the generator builds <see cref="Lines"/> lines from the seed, the patterns
-/// and the rates. The same recipe always gives the same level.
+/// How one level is made. Either <see cref="Layout"/> draws the rows by hand (thirteen letters to a
+/// row), or the generator makes <see cref="Lines"/> rows out of a seed, glass patterns and trap rates.
+/// The same recipe always gives the same level.
 /// </summary>
 public sealed class LevelRecipe
 {
