@@ -89,12 +89,26 @@ public sealed class LandingPlanner
             return still;
         }
 
+        var best = BestSlot(view, older, now, lead, here, tolerance, still, fullSpeed: false);
+        if (best.Score == float.NegativeInfinity && scorer.Score(view, older, surface, now, physics.Reach(now), lead, here, here, 0, out _) == float.NegativeInfinity)
+        {
+            // nothing safe is in reach at the planned pace, and where it is now is deadly: try for
+            // what the full speed still reaches rather than stand there
+            best = BestSlot(view, older, now, lead, here, tolerance, still, fullSpeed: true);
+        }
+
+        return best.Score == float.NegativeInfinity ? still : best;
+    }
+
+    /// <summary>The reachable slot that scores best for this landing, at the planned pace or at full speed; a score of minus infinity when none is safe.</summary>
+    private Plan BestSlot(Snapshot view, Snapshot? older, Fall now, float lead, float here, float tolerance, Plan still, bool fullSpeed)
+    {
         var best = still with { Score = float.NegativeInfinity };
         for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
         {
             var x = Slots.X(slot);
             var under = SurfaceBelow(view, now.Bottom, x, Pad, tolerance);
-            if (under == Finish || !glide.CanGlide(view, older, under, now, lead, here, x, 0f, false))
+            if (under == Finish || !glide.CanGlide(view, older, under, now, lead, here, x, 0f, fullSpeed))
             {
                 continue;
             }
@@ -106,28 +120,7 @@ public sealed class LandingPlanner
             }
         }
 
-        if (best.Score == float.NegativeInfinity && scorer.Score(view, older, surface, now, physics.Reach(now), lead, here, here, 0, out _) == float.NegativeInfinity)
-        {
-            // nothing safe is in reach at the planned pace, and where it is now is deadly: try for
-            // what the full speed still reaches rather than stand there
-            for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
-            {
-                var x = Slots.X(slot);
-                var under = SurfaceBelow(view, now.Bottom, x, Pad, tolerance);
-                if (under == Finish || !glide.CanGlide(view, older, under, now, lead, here, x, 0f, true))
-                {
-                    continue;
-                }
-
-                var score = scorer.Score(view, older, under, now, physics.Reach(now), lead, x, here, ThrowLookahead.Depth, out var line);
-                if (score > best.Score)
-                {
-                    best = new Plan(false, line, slot, x, score);
-                }
-            }
-        }
-
-        return best.Score == float.NegativeInfinity ? still : best;
+        return best;
     }
 
     /// <summary>The first surface at or below <paramref name="height"/> that the character meets at tower x <paramref name="x"/>, starting from <paramref name="from"/>.</summary>
