@@ -1,4 +1,3 @@
-using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -26,17 +25,7 @@ public sealed class Glass : Component
     /// <summary>Ready for a new line: clear, visible, solid, no shatter running.</summary>
     public void Refesh()
     {
-        if (renderer is not null)
-        {
-            renderer.Color = Color.White;
-            renderer.GameObject.SetActive(true);
-        }
-
-        if (collider2D is not null)
-        {
-            collider2D.Enabled = true;
-        }
-
+        SegmentParts.Reset(renderer, collider2D);
         SegmentEffect.TakeBack(particle, Transform);
         particle?.Stop();
         ShowLook();
@@ -56,13 +45,7 @@ public sealed class Glass : Component
         GameController.Instance._currentLevel?.player?.ThrowDown();
     }
 
-    public void DeActive()
-    {
-        if (collider2D is not null)
-        {
-            collider2D.Enabled = false;
-        }
-    }
+    public void DeActive() => SegmentParts.SetSolid(collider2D, false);
 
     /// <summary>Shatters with the rest of its line in a dive: no sound of its own, no throw.</summary>
     public void BreakAll() => Shatter();
@@ -71,8 +54,7 @@ public sealed class Glass : Component
 
     private void Shatter()
     {
-        renderer?.GameObject.SetActive(false);
-        DeActive();
+        SegmentParts.Hide(renderer, collider2D);
         SegmentEffect.PlayDetached(particle);
     }
 

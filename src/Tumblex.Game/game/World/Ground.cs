@@ -1,4 +1,3 @@
-using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -23,17 +22,7 @@ public sealed class Ground : Component
 
     public void Refesh()
     {
-        if (renderer is not null)
-        {
-            renderer.Color = Color.White;
-            renderer.GameObject.SetActive(true);
-        }
-
-        if (collider2D is not null)
-        {
-            collider2D.Enabled = true;
-        }
-
+        SegmentParts.Reset(renderer, collider2D);
         for (var i = 0; i < particles.Length; i++)
         {
             SegmentEffect.TakeBack(particles[i], Transform);
@@ -44,8 +33,7 @@ public sealed class Ground : Component
 
     public void Break()
     {
-        renderer?.GameObject.SetActive(false);
-        DeActive();
+        SegmentParts.Hide(renderer, collider2D);
         var style = (int)SectionSettings.CurrentPlatformActive;
         if (style >= 0 && style < particles.Length)
         {
@@ -53,13 +41,7 @@ public sealed class Ground : Component
         }
     }
 
-    public void DeActive()
-    {
-        if (collider2D is not null)
-        {
-            collider2D.Enabled = false;
-        }
-    }
+    public void DeActive() => SegmentParts.SetSolid(collider2D, false);
 
     public void ChangePlatform()
     {
