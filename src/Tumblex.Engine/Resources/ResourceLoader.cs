@@ -53,7 +53,7 @@ public sealed class ResourceLoader
         // sprites are SVG files; their measures are read here, their pixels by the backend
         RegisterLoader<Sprite>(SvgSpriteReader.Extensions, SvgSpriteReader.Read);
         RegisterLoader<Skeleton.SkeletonData>(Skeleton.SkeletonDataReader.Extensions, (file, path) => Skeleton.SkeletonDataReader.Read(this, file, path));
-        RegisterLoader<AudioClip>(AudioClipReader.Extensions, AudioClipReader.Read);
+        RegisterLoader<AudioClip>(AudioClipReader.Extensions, RenderedClips.Load);
     }
 
     /// <summary>The resources folder, as a full path.</summary>

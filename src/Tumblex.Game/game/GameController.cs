@@ -426,7 +426,15 @@ public sealed class GameController : Singleton<GameController>
             canvasScaler.MatchWidthOrHeight = aspect < 0.5f ? 0f : 1f;
         }
 
-        LoadingScreen.Run(StartFirstLevel);
+        // the loading screen fills its bar first; a scene without one starts at once
+        if (UIController.Instance.loadingPopup is { } loading)
+        {
+            loading.Run(StartFirstLevel);
+        }
+        else
+        {
+            StartFirstLevel();
+        }
     }
 
     private static int ClampLevel(int level) => Math.Clamp(level, 0, SectionSettings.TotalLevel);

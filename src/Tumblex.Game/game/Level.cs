@@ -209,6 +209,9 @@ public sealed partial class Level : Component
 
     public void HideHint() => hintShowed = false;
 
+    /// <summary>A hint already paid for on the HUD, by a power-up or an advert: no second advert is asked for.</summary>
+    public void GrantHint() => hintShowed = true;
+
     public void OnPowerUp(float lifeTime) => player?.PowerUp(lifeTime);
 
     // ---- look ----
@@ -377,6 +380,13 @@ public sealed partial class Level : Component
         var controller = GameController.Instance;
         if (controller.gameState == GameState.Ending)
         {
+            return;
+        }
+
+        if (UIController.Instance.uiState != UIState.GamePlay)
+        {
+            // a level loaded behind the main menu stands on its start pad: Play loads it afresh
+            controller.gameState = GameState.UI;
             return;
         }
 

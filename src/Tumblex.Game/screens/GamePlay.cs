@@ -1,33 +1,69 @@
+using System.Globalization;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Skeleton;
+using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Meta;
+using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Screens;
 
-/// <summary>The screen over a level being played: its name, the collection strip and the first level's tutorial.</summary>
+/// <summary>
+/// The screen over a level being played: its name, the coin counter, the collection strip, the hint,
+/// power-up and skip buttons with their counters, replay, the level list, the shop, back to the menu,
+/// free coins, the no-adverts packet and the first level's tutorial.
+/// </summary>
 public sealed class GamePlay : Component
 {
+    /// <summary>How long the HUD shows before the packet offer joins it.</summary>
+    public const float PacketDelay = 1f;
+
+    /// <summary>What a free-coins advert pays.</summary>
+    public const int FreeCoins = 50;
+
+    /// <summary>How long a power-up bought on the HUD lasts.</summary>
+    public const float PowerUpLifetime = 1f;
+
+    public const string PacketProduct = "tumblex_noads";
+
+    public const int PacketCoins = 500;
+
 #pragma warning disable IDE1006 // the screens and the level name these fields
     public Text? LevelName;
-
+    public UnlockRandomItem? _unlockRandomItem;
+    public GameObject? btnBuyPacket;
+    public GameObject? btnCoinFree;
+    public Text? txtPower;
+    public Text? txtSkip;
+    public GameObject? adsSkip;
+    public SkeletonGraphic? skeleton;
+    public GameObject? Botton;
     public TabItem? tabItem;
-
     public GameObject? Tutorial;
-
-    public GameObject? bottomUI;
 #pragma warning restore IDE1006
 
     // one per game scene, and each thread runs its own scene
     [ThreadStatic]
     private static GamePlay? instance;
 
+    private Tween packetDelay;
+
     public static GamePlay? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
 
     public void OnOpen()
     {
+        btnBuyPacket?.SetActive(false);
+        var ui = UIController.Instance;
+        ui.uiState = UIState.GamePlay;
         GameObject.SetActive(true);
-        bottomUI?.SetActive(true);
-        UIController.Instance.uiState = UIState.GamePlay;
+        Botton?.SetActive(true);
+        _unlockRandomItem?.TryGetRandomItem();
+        ui.coinContainer?.Show();
+        UpdateUI();
+        packetDelay.Kill();
+        packetDelay = Tween.DelayedCall(PacketDelay, ShowPacket).SetUnscaled().SetLink(GameObject);
     }
 
     public void OnClose()
@@ -35,6 +71,27 @@ public sealed class GamePlay : Component
         GameController.Instance.gameState = GameState.UI;
         Tutorial?.SetActive(false);
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the counters: a number when there is something to spend, an advert badge when not.</summary>
+    public void UpdateUI()
+    {
+        var power = SectionSettings.powerCount;
+        var skips = SectionSettings.skiplevelCount;
+        if (txtPower is not null)
+        {
+            txtPower.Value = "x" + power.ToString(CultureInfo.InvariantCulture);
+            txtPower.Transform.Parent?.GameObject.SetActive(power > 0);
+        }
+
+        if (txtSkip is not null)
+        {
+            txtSkip.Value = "x" + skips.ToString(CultureInfo.InvariantCulture);
+            txtSkip.Transform.Parent?.GameObject.SetActive(skips > 0);
+        }
+
+        skeleton?.AnimationState.SetAnimation(0, power <= 0 ? "video" : "no-video", true);
+        adsSkip?.SetActive(skips <= 0);
     }
 
     public void SetLevelName(string name)
@@ -45,6 +102,138 @@ public sealed class GamePlay : Component
         }
     }
 
+    public void OnClickReplayLevel() => UIController.Instance.StartFadeScreen(() =>
+    {
+        var controller = GameController.Instance;
+        if (controller.gameState == GameState.UI)
+        {
+            return;
+        }
+
+        controller.LoadLevel(controller.currentLevelID, true);
+        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+        Bridge.Instance?.ShowInterstitialAd(false);
+    });
+
+    public void OnClickSkipLevel()
+    {
+        if (GameController.Instance.gameState != GameState.Playing)
+        {
+            return;
+        }
+
+        if (SectionSettings.skiplevelCount <= 0)
+        {
+            Bridge.Instance?.ShowRewardedAd(SkipBehindCurtain);
+        }
+        else
+        {
+            SectionSettings.skiplevelCount -= 1;
+            SkipBehindCurtain();
+        }
+
+        UpdateUI();
+    }
+
+    public void OnClickHintLevel()
+    {
+        if (SectionSettings.powerCount <= 0)
+        {
+            Bridge.Instance?.ShowRewardedAd(Hint);
+        }
+        else
+        {
+            SectionSettings.powerCount -= 1;
+            Hint();
+        }
+
+        UpdateUI();
+    }
+
+    public void OnClickPowerUpLevel()
+    {
+        if (GameController.Instance.gameState != GameState.Playing)
+        {
+            return;
+        }
+
+        if (SectionSettings.powerCount <= 0)
+        {
+            Bridge.Instance?.ShowRewardedAd(PowerUp);
+        }
+        else
+        {
+            SectionSettings.powerCount -= 1;
+            PowerUp();
+        }
+
+        UpdateUI();
+    }
+
+    /// <summary>The level list, while a level is being played; the level goes.</summary>
+    public void OnClickSelectLevel()
+    {
+        if (GameController.Instance.gameState != GameState.Playing)
+        {
+            return;
+        }
+
+        UIController.Instance.StartFadeScreen(() =>
+        {
+            OnClose();
+            if (UIController.Instance.OpenListLevel(false, false))
+            {
+                GameController.Instance.DestroyLevel();
+            }
+        });
+    }
+
+    public void OnClickSelectLevelFromWinPopup()
+    {
+        GameController.Instance.gameState = GameState.UI;
+        UIController.Instance.StartFadeScreen(() =>
+        {
+            var ui = UIController.Instance;
+            ui.winPopup?.OnClose();
+            OnClose();
+            ui.OpenListLevel(false, false);
+        });
+    }
+
+    public void OnClickShopBtn() => UIController.Instance.OpenShop();
+
+    public void OnClickBtnCoinFree() => Bridge.Instance?.ShowRewardedAd(FreeCoinsEarned);
+
+    public void OnBuyPacket() => Bridge.Instance?.PurchaseProduct(PacketProduct, PacketBought);
+
+    public void GoTolevelFromGamePlay(int lv) => UIController.Instance.StartFadeScreen(() =>
+    {
+        var controller = GameController.Instance;
+        if (controller.gameState == GameState.UI)
+        {
+            return;
+        }
+
+        controller.LoadLevel(lv, false);
+        UIController.Instance.BackToMain(false);
+        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+        OnClose();
+    });
+
+    /// <summary>Back to the main menu, with the level ready behind it.</summary>
+    public void OnBackLevel() => UIController.Instance.StartFadeScreen(() =>
+    {
+        var controller = GameController.Instance;
+        if (controller.gameState == GameState.UI)
+        {
+            return;
+        }
+
+        controller.LoadLevel(controller.currentLevelID, false);
+        UIController.Instance.BackToMain(true);
+        OnClose();
+    });
+
     public void ShowTutorial() => Tutorial?.SetActive(true);
 
     /// <summary>The first touch after the tutorial shows lets the character fall.</summary>
@@ -54,7 +243,7 @@ public sealed class GamePlay : Component
         GameController.Instance._currentLevel?.Freeze(false);
     }
 
-    public void HideBottomUI() => bottomUI?.SetActive(false);
+    public void HideBottomUI() => Botton?.SetActive(false);
 
     protected override void OnCreated() => instance = this;
 
@@ -64,5 +253,41 @@ public sealed class GamePlay : Component
         {
             HideTutorial();
         }
+    }
+
+    private void ShowPacket()
+    {
+        if (!SectionSettings.RemoveAds)
+        {
+            btnBuyPacket?.SetActive(true);
+        }
+    }
+
+    private void SkipBehindCurtain() => UIController.Instance.StartFadeScreen(() =>
+    {
+        GameController.Instance.SkipNewLevel();
+        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+    });
+
+    // the hint has been paid for, by a unit or an advert: it shows at once, without asking for another advert
+    private void Hint() => GameController.Instance._currentLevel?.GrantHint();
+
+    private void PowerUp() => GameController.Instance._currentLevel?.OnPowerUp(PowerUpLifetime);
+
+    private void FreeCoinsEarned()
+    {
+        var from = btnCoinFree?.Transform.Position ?? Transform.Position;
+        UIController.Instance.StartFlyViewCoin(from, FreeCoins, null, null);
+    }
+
+    private void PacketBought()
+    {
+        btnBuyPacket?.SetActive(false);
+        SectionSettings.RemoveAds = true;
+        UIController.Instance.RemoveAdsButtonState();
+        Bridge.Instance?.SetNoAds();
+        GameController.Instance.OnCoinChanged(PacketCoins, true);
+        SoundManager.Instance.PlayAudioClip(SoundManager.Instance.bonusCollect);
+        Bridge.Instance?.SendEventToAnalytics("Buy_NoAds_Gameplay");
     }
 }

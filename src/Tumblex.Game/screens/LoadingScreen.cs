@@ -1,29 +1,86 @@
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Skeleton;
+using Tumblex.Engine.Tweening;
+using Tumblex.Engine.UI;
+using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Screens;
 
-/// <summary>The screen shown while the game starts; without one the game starts at once.</summary>
+/// <summary>
+/// The start-up screen: the title drops in and waves while the bar fills over five seconds; then
+/// the game starts the level and the screen goes for good.
+/// </summary>
 public sealed class LoadingScreen : Component
 {
-    // one per game scene, and each thread runs its own scene
-    [ThreadStatic]
-    private static LoadingScreen? instance;
+#pragma warning disable IDE1006 // the scene names these fields
+    /// <summary>How long the bar takes to fill, whatever its easing.</summary>
+    public const float duration = 5.0f;
 
-    public static LoadingScreen? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
+    public SkeletonGraphic? tittle;
+    public GameObject? container;
+    public Image? slider;
 
-    /// <summary>Runs <paramref name="onComplete"/> once the game is ready to play.</summary>
-    public static void Run(Action onComplete)
+    /// <summary>How the bar fills: quick at first, a breath near the end, then full.</summary>
+    public AnimationCurve animationCurve = new(
+        CurveInterpolation.Smooth,
+        new Keyframe(0f, 0f),
+        new Keyframe(0.35f, 0.55f),
+        new Keyframe(0.8f, 0.85f),
+        new Keyframe(1f, 1f));
+#pragma warning restore IDE1006
+
+    /// <summary>Whether the bar is filling now.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Fills the bar, then runs <paramref name="onCompleteLoadingScreen"/> and hides the screen.</summary>
+    public void Run(Action onCompleteLoadingScreen)
     {
-        if (Instance is { } screen)
+        container?.SetActive(true);
+        IsRunning = true;
+        OnTittle(true);
+        if (slider is null)
         {
-            screen.Show(onComplete);
+            Finish(onCompleteLoadingScreen);
             return;
         }
 
-        onComplete();
+        var bar = slider;
+        Tween.Value(bar.FillAmount, 1f, duration, fill => bar.FillAmount = fill)
+            .SetEase(animationCurve)
+            .SetLink(GameObject)
+            .OnComplete(() => Finish(onCompleteLoadingScreen));
     }
 
-    public void Show(Action onComplete) => onComplete();
+    public void OnTittle(bool isOn)
+    {
+        if (tittle is null)
+        {
+            return;
+        }
 
-    protected override void OnCreated() => instance = this;
+        tittle.GameObject.SetActive(isOn);
+        if (!isOn)
+        {
+            return;
+        }
+
+        tittle.AnimationState.SetAnimation(0, "begin", false);
+        var title = tittle;
+        TaskUtil.Delay(this, () => title.AnimationState.SetAnimation(0, "idle", true), 1.6f);
+    }
+
+    protected override void OnStart()
+    {
+        if (slider is not null)
+        {
+            slider.FillAmount = 0f;
+        }
+    }
+
+    private void Finish(Action onCompleteLoadingScreen)
+    {
+        IsRunning = false;
+        onCompleteLoadingScreen();
+        container?.SetActive(false);
+    }
 }

@@ -1,111 +1,141 @@
-using System.Numerics;
-using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
-using Tumblex.Engine.Tweening;
+using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Meta;
+using Tumblex.Game.Room;
+using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Screens;
 
 /// <summary>
-/// Owns the screens and popups and the curtain every screen change happens behind. Screens that are
-/// not in the game yet are looked for and skipped: a win goes straight on to the next level, a trap
-/// death is not offered a revive.
+/// Holds every screen and popup, knows which main screen shows, and does what they share: the
+/// curtain every screen change happens behind, the dim behind popups, the menu's title, the
+/// settings group, the remove-ads state and the coin flight to the counter. Screens that are not
+/// in the game yet are empty fields, and the routes to them go around them.
 /// </summary>
-public sealed class UIController : Foundation.Singleton<UIController>
+public sealed partial class UIController : Singleton<UIController>
 {
-    /// <summary>How long the curtain takes to cover, and to uncover, the screen.</summary>
-    public const float FadeTime = 0.45f;
-
-#pragma warning disable IDE1006 // the screens name these fields
-    public Transform? layoutGroup;
-
-    public Image? fadeScreen;
-
+#pragma warning disable IDE1006 // the screens and popups name these fields
     public GamePlay? gamePlay;
-
-    public CoinText? coinText;
+    public MainMenu? mainMenu;
+    public ListLevel? listLevel;
+    public WinPopup? winPopup;
+    public LosePopup? losePopup;
+    public BonusPopup? BonusPopup;
+    public RoomPopup? roomPopup;
+    public RoomShopPopup? roomShopPopup;
+    public ShopPopup? shopPopup;
+    public ShopUnlockPopup? shopUnlockPopup;
+    public RevivePopup? revivePopup;
+    public CoinContainer? coinContainer;
+    public ShopCoinPopup? shopCoinPopup;
+    public DailyReward? dailyReward;
+    public LuckySpin? luckySpin;
+    public LoadingScreen? loadingPopup;
+    public FlyViewManager? flyViewManager;
+    public GameObject? removeAdsButton;
+    public Image? panelPopup;
+    public SkeletonGraphic? tittle;
+    public Transform? layoutGroup;
+    public Camera? roomCamera;
+    public Image? fadeScreen;
+    public CrossAdsEvent? crossAds;
+    public List<Transform> listSettingButton = [];
+    public Image? soundImage;
+    public Sprite? soundEnableSprite;
+    public Sprite? soundDisableSprite;
+    public Image? musicImage;
+    public Sprite? musicEnableSprite;
+    public Sprite? musicDisableSprite;
 
     [NonSerialized]
     public UIState uiState = UIState.GamePlay;
 
     [NonSerialized]
-    public bool IsFlyingCoin;
+    public bool settingGroupShowing;
+
+    [NonSerialized]
+    public bool isPlaySettingAnim;
 #pragma warning restore IDE1006
 
-    /// <summary>Covers the screen, runs <paramref name="callback"/> at full cover, then uncovers it.</summary>
-    public void StartFadeScreen(Action? callback)
-    {
-        if (fadeScreen is null)
-        {
-            callback?.Invoke();
-            return;
-        }
+    /// <summary>A coin flight is in the air, or landed less than half a second ago.</summary>
+    public bool IsFlyingCoin { get; private set; }
 
-        var curtain = fadeScreen;
-        curtain.KillTweens();
-        curtain.GameObject.SetActive(true);
-        curtain.FadeTo(1f, FadeTime).SetEase(Ease.InBack).SetUnscaled().OnComplete(() =>
-        {
-            EndFadeScreen(FadeTime);
-            callback?.Invoke();
-        });
+    /// <summary>Opens the main menu over the level, with or without the title.</summary>
+    public void BackToMain(bool onTitle)
+    {
+        mainMenu?.OnOpen();
+        OnTittle(onTitle);
+        ResetZoomSetting();
+        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+        crossAds?.ShowCrossAds();
     }
 
-    /// <summary>Shows the curtain opaque white at once and uncovers after <paramref name="time"/> seconds of real time.</summary>
-    public void StartFadeScreen(float time, float timeEnd)
+    /// <summary>Shows the title dropping in, then waving for as long as it shows.</summary>
+    public void OnTittle(bool isOn)
     {
-        if (fadeScreen is null)
+        if (tittle is null)
         {
             return;
         }
 
-        fadeScreen.KillTweens();
-        fadeScreen.Color = Color.White;
-        fadeScreen.GameObject.SetActive(true);
-        Tween.DelayedCall(time, () => EndFadeScreen(timeEnd)).SetUnscaled().SetLink(fadeScreen.GameObject);
-    }
-
-    public void EndFadeScreen(float duration)
-    {
-        if (fadeScreen is null)
+        tittle.GameObject.SetActive(isOn);
+        if (!isOn)
         {
             return;
         }
 
-        var curtain = fadeScreen;
-        curtain.FadeTo(0f, duration).SetEase(Ease.OutBack).SetUnscaled().OnComplete(() => curtain.GameObject.SetActive(false));
+        tittle.AnimationState.SetAnimation(0, "Idle-be", false);
+        var title = tittle;
+        TaskUtil.Delay(this, () => title.AnimationState.SetAnimation(0, "Idle", true), 1.6f);
     }
 
-    /// <summary>Credits the coins at once and shows them on the counter.</summary>
-    public void StartFlyViewCoin(Vector3 startPosition, int coinEarned, Action? onCompleteFly, Engine.Rendering.Camera? targetCamera)
+    /// <summary>Closes the outcome popups.</summary>
+    public void ResetUI()
     {
-        _ = startPosition;
-        _ = targetCamera;
-        GameController.Instance.OnCoinChanged(coinEarned, false);
-        UpdateCoinText(Foundation.SectionSettings.Coin);
-        onCompleteFly?.Invoke();
+        winPopup?.OnClose();
+        losePopup?.OnClose();
     }
 
-    public void UpdateCoinText(int coins) => coinText?.Show(coins);
-
-    /// <summary>The level is won: the win popup when there is one, else straight on to the next level.</summary>
-    public void OpenWinPopup()
+    /// <summary>The main menu's way to the level list.</summary>
+    public void OnClickSelectLevel()
     {
-        var controller = GameController.Instance;
-        controller.AddLevelPass(controller.IsPlayAdsLevel ? controller.currentAdsLevelId : controller.currentLevelID);
-        controller.gameState = GameState.UI;
+        crossAds?.HideCrossAds();
         StartFadeScreen(() =>
         {
-            controller.NextLevel();
-            gamePlay?.OnOpen();
+            mainMenu?.OnClose();
+            OpenListLevel(false, true);
         });
     }
 
-    /// <summary>Offers a revive; with no revive popup in the game the offer is declined at once.</summary>
-    public void OpenRevivePopup(Action<bool> callBack) => callBack(false);
+    public void UpdateCoinText(int coins) => coinContainer?.UpdateCoinText(coins);
 
-    /// <summary>The random-unlock offer of every fifth level; it joins the game with the shop.</summary>
-    public void OpenShopUnlockPopup()
+    protected override void OnCreated()
     {
+        // the shops read their catalogues before anything asks what the player owns
+        shopPopup?.InitData();
+        roomShopPopup?.InitData();
+    }
+
+    protected override void OnStart()
+    {
+        UpdateSoundState();
+        UpdateMusicState();
+        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+        if (SectionSettings.FirstOpen)
+        {
+            SectionSettings.FirstOpen = false;
+        }
+
+        Bridge.Instance?.OnIAPInitializedEvent(OnStoreReady);
+        TaskUtil.Delay(this, () => crossAds?.ShowCrossAds(), 0.5f);
+    }
+
+    private void OnStoreReady()
+    {
+        Engine.Diagnostics.Log.Info("OnIAPInitializedEvent");
+        UpdateUIRelatedIAP();
     }
 }

@@ -1,0 +1,67 @@
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Input;
+using Tumblex.Engine.Scenes;
+
+namespace Tumblex.Game.Screens;
+
+/// <summary>
+/// The keys of the desktop: Esc closes the topmost popup or goes back a screen, M switches the
+/// music and S the sound effects, as the buttons of the settings group do.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    protected override void OnUpdate()
+    {
+        if (GameHost.Current?.Keyboard is not { } keys)
+        {
+            return;
+        }
+
+        var ui = UIController.Instance;
+        if (keys.WentDown(Key.M))
+        {
+            ui.OnMusicButtonClick();
+        }
+
+        if (keys.WentDown(Key.S))
+        {
+            ui.OnSoundButtonClick();
+        }
+
+        if (keys.WentDown(Key.Escape))
+        {
+            Back(ui);
+        }
+    }
+
+    /// <summary>What Esc does, from the top of the screen down.</summary>
+    public static void Back(UIController ui)
+    {
+        // nothing to go back to while the curtain is moving or a level is being set up
+        if (ui.fadeScreen is { GameObject.ActiveSelf: true } || ui.loadingPopup is { IsRunning: true })
+        {
+            return;
+        }
+
+        if (ui.revivePopup is { GameObject.ActiveSelf: true } revive)
+        {
+            revive.OnClose();
+        }
+        else if (ui.losePopup is { GameObject.ActiveSelf: true } lose)
+        {
+            lose.OnClickReplayLevel();
+        }
+        else if (ui.winPopup is { GameObject.ActiveSelf: true } win)
+        {
+            win.OnClickNextLevel();
+        }
+        else if (ui.settingGroupShowing)
+        {
+            ui.OnSettingButtonClick();
+        }
+        else if (ui.gamePlay is { GameObject.ActiveSelf: true } gamePlay && GameController.Instance.gameState == GameState.Playing)
+        {
+            gamePlay.OnBackLevel();
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.UI;
+
+namespace Tumblex.Game.Screens.Layout;
+
+/// <summary>
+/// The heads-up display over a level: home and replay at the top left, the level's name in a pill,
+/// the collection strip under it, free coins and the packet offer on the right, and the bottom bar
+/// of hint, power-up, skip, level list and shop. The first level's tutorial card sits over it all.
+/// </summary>
+public static class HudLayout
+{
+    /// <summary>Slots in the collection strip: no level asks for more.</summary>
+    public const int ItemSlots = 4;
+
+    private const float RoundButton = 140f;
+    private const float BarButton = 150f;
+
+    public static GamePlay Build(UiKit kit, Transform parent, UIController ui)
+    {
+        var screen = kit.Fill("GamePlay", parent).GameObject;
+        var gamePlay = screen.AddComponent<GamePlay>();
+
+        kit.Button("Home", screen.Transform, "UI/Hud/round_blue", "UI/Icons/home", null, new Vector2(100f, -110f), new Vector2(RoundButton, RoundButton), UiKit.TopLeft, gamePlay.OnBackLevel);
+        kit.Button("Replay", screen.Transform, "UI/Hud/round_blue", "UI/Icons/replay", null, new Vector2(260f, -110f), new Vector2(RoundButton, RoundButton), UiKit.TopLeft, gamePlay.OnClickReplayLevel);
+
+        var pill = kit.Picture("LevelPill", screen.Transform, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(380f, 116f), UiKit.Top);
+        gamePlay.LevelName = kit.Label("LevelName", pill.Transform, "level 1", new Vector2(0f, 4f), new Vector2(340f, 100f), 62f, Color.White, UiKit.Ink);
+
+        gamePlay.tabItem = BuildStrip(kit, screen.Transform);
+
+        // free coins and the packet wait on the right, under the coin counter
+        var free = kit.Button("CoinFree", screen.Transform, "UI/Hud/round_orange", "UI/Icons/free_coins", null, new Vector2(-100f, -280f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnClickBtnCoinFree);
+        Caption(kit, free.Transform, "+" + GamePlay.FreeCoins);
+        gamePlay.btnCoinFree = free.GameObject;
+        var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-100f, -450f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnBuyPacket);
+        Caption(kit, packet.Transform, "+" + GamePlay.PacketCoins);
+        packet.GameObject.SetActive(false);
+        gamePlay.btnBuyPacket = packet.GameObject;
+
+        BuildBottom(kit, screen.Transform, gamePlay, ui);
+        gamePlay.Tutorial = BuildTutorial(kit, screen.Transform);
+        screen.SetActive(false);
+        return gamePlay;
+    }
+
+    private static TabItem BuildStrip(UiKit kit, Transform parent)
+    {
+        var strip = kit.Picture("TabItem", parent, "UI/Hud/counter", new Vector2(0f, -250f), new Vector2(440f, 120f), UiKit.Top);
+        var tab = strip.GameObject.AddComponent<TabItem>();
+        for (var i = 0; i < ItemSlots; i++)
+        {
+            var icon = kit.Icon("Item_" + i, strip.Transform, null, new Vector2(-150f + (i * 100f), 0f), new Vector2(86f, 86f), UiKit.Centre);
+            tab.icons.Add(icon);
+        }
+
+        strip.GameObject.SetActive(false);
+        return tab;
+    }
+
+    private static void BuildBottom(UiKit kit, Transform parent, GamePlay gamePlay, UIController ui)
+    {
+        // the block rises a little on screens wider than 1:2, clear of the edge
+        var bottom = kit.Element("Botton", parent, new Vector2(0f, 150f), new Vector2(1080f, 220f), UiKit.Bottom);
+        ui.layoutGroup = bottom.Transform;
+        gamePlay.Botton = bottom.GameObject;
+
+        var buttons = new List<(string Name, string Icon, Action Click)>
+        {
+            ("Hint", "UI/Icons/hint", gamePlay.OnClickHintLevel),
+            ("PowerUp", "UI/Icons/power_up", gamePlay.OnClickPowerUpLevel),
+            ("Skip", "UI/Icons/skip", gamePlay.OnClickSkipLevel),
+        };
+
+        // the level list and the shop join the bar when the game has them
+        if (ui.HasListLevel)
+        {
+            buttons.Add(("Levels", "UI/Icons/levels", gamePlay.OnClickSelectLevel));
+        }
+
+        if (ui.HasShop)
+        {
+            buttons.Add(("Shop", "UI/Icons/shop", gamePlay.OnClickShopBtn));
+        }
+
+        const float Gap = 200f;
+        var width = (buttons.Count * Gap) + 40f;
+        kit.Picture("Bar", bottom.Transform, "UI/Hud/bottom_bar", Vector2.Zero, new Vector2(width, 200f), UiKit.Centre);
+        var left = -(buttons.Count - 1) * Gap * 0.5f;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var (name, icon, click) = buttons[i];
+            var button = kit.Button(name, bottom.Transform, "UI/Hud/round_blue", icon, null, new Vector2(left + (i * Gap), 0f), new Vector2(BarButton, BarButton), UiKit.Centre, click);
+            switch (name)
+            {
+                case "PowerUp":
+                    gamePlay.txtPower = Counter(kit, button.Transform);
+                    gamePlay.skeleton = kit.Figure("Badge", button.Transform, "Skeletons/PowerBadge/badge", "video", new Vector2(-52f, 40f), new Vector2(70f, 70f), UiKit.Centre);
+                    break;
+                case "Skip":
+                    gamePlay.txtSkip = Counter(kit, button.Transform);
+                    gamePlay.adsSkip = kit.Icon("AdsSkip", button.Transform, "UI/Icons/video", new Vector2(52f, 52f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
+                    break;
+            }
+        }
+    }
+
+    // a small red badge at the button's top right that reads "x3"
+    private static Text Counter(UiKit kit, Transform button)
+    {
+        var badge = kit.Picture("Count", button, "UI/Hud/badge", new Vector2(52f, 52f), new Vector2(84f, 62f), UiKit.Centre);
+        return kit.Label("Text", badge.Transform, "x0", new Vector2(0f, 2f), new Vector2(76f, 54f), 38f, Color.White, UiKit.Ink);
+    }
+
+    private static void Caption(UiKit kit, Transform button, string value) =>
+        kit.Label("Caption", button, value, new Vector2(0f, -78f), new Vector2(160f, 50f), 40f, Color.White, UiKit.Ink);
+
+    private static GameObject BuildTutorial(UiKit kit, Transform parent)
+    {
+        var tutorial = kit.Shade("Tutorial", parent, new Color(0.08f, 0.05f, 0.2f, 0.45f));
+        var card = kit.Picture("Card", tutorial.Transform, "UI/Popup/panel", new Vector2(0f, -240f), new Vector2(940f, 440f), UiKit.Centre);
+        kit.Label("Title", card.Transform, "Drag to move the tower", new Vector2(0f, 120f), new Vector2(860f, 110f), 66f, Color.White, UiKit.Ink);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            // an arrow either way: the tower slides left and right under the finger
+            var arrow = kit.Picture(side < 0 ? "ArrowLeft" : "ArrowRight", card.Transform, "Level/hint_arrow", new Vector2(side * 150f, 10f), new Vector2(90f, 120f), UiKit.Centre);
+            arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 90f);
+        }
+
+        var hint = kit.Label("Hint", card.Transform, "Slide a glass under the hero to fall through", new Vector2(0f, -70f), new Vector2(860f, 120f), 46f, UiKit.Ink, null);
+        hint.Wrap = true;
+        hint.ResizeTextForBestFit = false;
+        kit.Label("Tap", card.Transform, "Tap to start", new Vector2(0f, -180f), new Vector2(600f, 70f), 42f, new Color(0.95f, 0.45f, 0.2f), null);
+        tutorial.GameObject.SetActive(false);
+        return tutorial.GameObject;
+    }
+}

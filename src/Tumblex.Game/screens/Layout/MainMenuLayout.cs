@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Scenes;
+
+namespace Tumblex.Game.Screens.Layout;
+
+/// <summary>
+/// The main menu over the level: the title at the top, the settings button with its group folding
+/// down from the top left, free coins on the right, the ways to the shop, room, spin and daily bonus
+/// on the left (those the game has), and Play at the bottom.
+/// </summary>
+public static class MainMenuLayout
+{
+    private const float RoundButton = 140f;
+
+    public static MainMenu Build(UiKit kit, Transform parent, UIController ui)
+    {
+        var screen = kit.Fill("MainMenu", parent).GameObject;
+        var menu = screen.AddComponent<MainMenu>();
+
+        // a soft shade at the bottom keeps Play readable over any level
+        var shade = kit.Element("Shade", screen.Transform, new Vector2(0f, 0f), new Vector2(1600f, 760f), UiKit.Bottom);
+        shade.Pivot = new Vector2(0.5f, 0f);
+        var shadeImage = shade.GameObject.AddComponent<Engine.UI.Image>();
+        shadeImage.Color = new Color(0.12f, 0.08f, 0.3f, 0.28f);
+        shadeImage.RaycastTarget = false;
+
+        ui.tittle = kit.Figure("Title", screen.Transform, "Skeletons/Title/title", "Idle", new Vector2(0f, -470f), new Vector2(900f, 300f), UiKit.Top);
+
+        var play = kit.Button("Play", screen.Transform, "UI/button_green", "UI/Icons/play", "PLAY", new Vector2(0f, 420f), new Vector2(560f, 200f), UiKit.Bottom, menu.OnClickPlay);
+        play.percentScale = 108f;
+
+        var free = kit.Button("CoinFree", screen.Transform, "UI/Hud/round_orange", "UI/Icons/free_coins", null, new Vector2(-100f, -280f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, menu.OnClickBtnCoinFree);
+        kit.Label("Caption", free.Transform, "+" + MainMenu.FreeCoins, new Vector2(0f, -78f), new Vector2(160f, 50f), 40f, Color.White, UiKit.Ink);
+        menu.btnCoinFree = free.GameObject;
+
+        // the other screens stand down the left side, as many as the game has
+        var y = -620f;
+        void Side(string name, string icon, string label, Action click)
+        {
+            var button = kit.Button(name, screen.Transform, "UI/Hud/round_blue", icon, null, new Vector2(100f, y), new Vector2(RoundButton, RoundButton), UiKit.TopLeft, click);
+            kit.Label("Caption", button.Transform, label, new Vector2(0f, -80f), new Vector2(200f, 48f), 36f, Color.White, UiKit.Ink);
+            y -= 200f;
+        }
+
+        if (ui.HasShop)
+        {
+            Side("Shop", "UI/Icons/shop", "Shop", menu.OnClickShopBtn);
+        }
+
+        if (ui.HasRoom)
+        {
+            Side("Room", "UI/Icons/room", "Room", menu.OnClickBtnRoom);
+        }
+
+        if (ui.HasLuckySpin)
+        {
+            Side("LuckySpin", "UI/Icons/spin", "Spin", menu.OnClickLuckySpin);
+        }
+
+        if (ui.HasDailyReward)
+        {
+            Side("Daily", "UI/Icons/daily", "Daily", menu.OnClickDailyBonus);
+        }
+
+        if (ui.HasBonusPopup)
+        {
+            var bonus = kit.Button("Bonus", screen.Transform, "UI/Hud/round_orange", "UI/Icons/bonus", null, new Vector2(-100f, -460f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, menu.OnClickShowBonus);
+            menu.btnBonus = bonus.GameObject;
+        }
+
+        if (ui.HasListLevel)
+        {
+            kit.Button("Levels", screen.Transform, "UI/button_blue", "UI/Icons/levels", "LEVELS", new Vector2(0f, 230f), new Vector2(420f, 130f), UiKit.Bottom, ui.OnClickSelectLevel);
+        }
+
+        BuildSettings(kit, screen.Transform, ui);
+        screen.SetActive(false);
+        return menu;
+    }
+
+    private static void BuildSettings(UiKit kit, Transform parent, UIController ui)
+    {
+        kit.Button("Setting", parent, "UI/Hud/round_blue", "UI/Icons/settings", null, new Vector2(100f, -110f), new Vector2(RoundButton, RoundButton), UiKit.TopLeft, ui.OnSettingButtonClick);
+
+        ui.soundEnableSprite = kit.Sprite("UI/Icons/sound_on");
+        ui.soundDisableSprite = kit.Sprite("UI/Icons/sound_off");
+        ui.musicEnableSprite = kit.Sprite("UI/Icons/music_on");
+        ui.musicDisableSprite = kit.Sprite("UI/Icons/music_off");
+
+        // the group folds down under the settings button, one button after another
+        var entries = new (string Name, string Icon, Action Click)[]
+        {
+            ("Sound", "UI/Icons/sound_on", ui.OnSoundButtonClick),
+            ("Music", "UI/Icons/music_on", ui.OnMusicButtonClick),
+            ("Privacy", "UI/Icons/privacy", ui.OnClickPrivacy),
+            ("Restore", "UI/Icons/restore", ui.OnClickRestorePurchase),
+            ("RemoveAds", "UI/Icons/no_ads", ui.OnClickRemoveAds),
+        };
+
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var (name, icon, click) = entries[i];
+            var button = kit.Button(name, parent, "UI/Hud/round_orange", icon, null, new Vector2(100f, -260f - (i * 150f)), new Vector2(124f, 124f), UiKit.TopLeft, click);
+            button.Transform.LocalScale = Vector3.Zero;
+            button.GameObject.AddComponent<ScaleAnimation>().delay = i * 0.05f;
+            ui.listSettingButton.Add(button.Transform);
+            var picture = button.Transform.Find("Icon")?.GameObject.GetComponent<Engine.UI.Image>();
+            switch (name)
+            {
+                case "Sound":
+                    ui.soundImage = picture;
+                    break;
+                case "Music":
+                    ui.musicImage = picture;
+                    break;
+                case "RemoveAds":
+                    ui.removeAdsButton = button.GameObject;
+                    break;
+            }
+        }
+    }
+}

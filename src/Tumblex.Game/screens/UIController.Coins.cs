@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tumblex.Engine.Rendering;
+using Tumblex.Game.Foundation;
+
+namespace Tumblex.Game.Screens;
+
+/// <summary>Earned coins fly to the counter.</summary>
+public sealed partial class UIController
+{
+    /// <summary>No flight carries more than this many coins' worth of icons; the rest is credited all the same.</summary>
+    public const int MaxFlightValue = 25;
+
+    /// <summary>How long the flight counts as running after its last icon landed.</summary>
+    public const float FlightSettleTime = 0.5f;
+
+    /// <summary>
+    /// Credits <paramref name="coinEarned"/> at once and flies coin icons from
+    /// <paramref name="startPosition"/> to the counter, whose number catches up when they land.
+    /// </summary>
+    public void StartFlyViewCoin(Vector3 startPosition, int coinEarned, Action? onCompleteFly, Camera? targetCamera)
+    {
+        IsFlyingCoin = true;
+        var counter = coinContainer;
+        var flight = flyViewManager;
+        if (flight is not null && counter is not null)
+        {
+            flight.TargetCamera = targetCamera ?? Camera.Main;
+            flight.StoreObjParent = counter.Transform;
+            flight.StoreSth = counter.CoinText;
+            if (counter.CoinIcon is { } icon)
+            {
+                flight.SetTargetTran(icon);
+            }
+
+            flight.FlyObjParent = flight.Transform;
+        }
+
+        GameController.Instance.OnCoinChanged(coinEarned, false);
+        if (flight is null)
+        {
+            Landed(onCompleteFly);
+            return;
+        }
+
+        flight.Collect(Math.Min(coinEarned, MaxFlightValue), startPosition, () => Landed(onCompleteFly));
+    }
+
+    private void Landed(Action? onCompleteFly)
+    {
+        UpdateCoinText(SectionSettings.Coin);
+        TaskUtil.Delay(this, () =>
+        {
+            IsFlyingCoin = false;
+            onCompleteFly?.Invoke();
+        }, FlightSettleTime);
+    }
+}

@@ -1,0 +1,116 @@
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Game.Services;
+
+namespace Tumblex.Game.Screens;
+
+/// <summary>
+/// The ways into the popups and into the screens that join the game later. A screen the scene
+/// does not have yet is gone around: the player lands somewhere sensible and nothing waits on it.
+/// </summary>
+public sealed partial class UIController
+{
+    public bool HasShop => shopPopup is not null;
+
+    public bool HasRoom => roomPopup is not null;
+
+    public bool HasLuckySpin => luckySpin is not null;
+
+    public bool HasDailyReward => dailyReward is not null;
+
+    public bool HasBonusPopup => BonusPopup is not null;
+
+    public bool HasShopCoinPopup => shopCoinPopup is not null;
+
+    public bool HasListLevel => listLevel is not null;
+
+    /// <summary>The win sequence has ended: the win popup takes over.</summary>
+    public void OpenWinPopup()
+    {
+        if (winPopup is not null)
+        {
+            winPopup.OnOpen();
+            return;
+        }
+
+        // a scene without the popup records the win and goes straight on
+        var controller = GameController.Instance;
+        controller.AddLevelPass(controller.IsPlayAdsLevel ? controller.currentAdsLevelId : controller.currentLevelID);
+        controller.gameState = GameState.UI;
+        StartFadeScreen(() =>
+        {
+            controller.NextLevel();
+            gamePlay?.OnOpen();
+        });
+    }
+
+    /// <summary>Offers a revive after a trap death; <paramref name="callBack"/> hears the answer once.</summary>
+    public void OpenRevivePopup(Action<bool> callBack)
+    {
+        if (revivePopup is null)
+        {
+            callBack(false);
+            return;
+        }
+
+        revivePopup.OnOpen(callBack);
+    }
+
+    /// <summary>The random-unlock offer of every fifth level.</summary>
+    public void OpenShopUnlockPopup() => shopUnlockPopup?.OnOpen();
+
+    /// <summary>
+    /// Opens the level list. Without one, the player goes back to the main menu with the current
+    /// level loaded behind it, and the answer is false.
+    /// </summary>
+    public bool OpenListLevel(bool scrollToCurrent, bool fromMainMenu)
+    {
+        if (listLevel is not null)
+        {
+            coinContainer?.Hide();
+            listLevel.OnOpen(scrollToCurrent, fromMainMenu);
+            return true;
+        }
+
+        Log.Info("No level list yet: back to the main menu");
+        var controller = GameController.Instance;
+        if (controller._currentLevel is null)
+        {
+            controller.LoadLevel(controller.currentLevelID, true);
+        }
+
+        gamePlay?.OnClose();
+        BackToMain(true);
+        return false;
+    }
+
+    /// <summary>Opens the room screen; false when the game has none, so the caller carries on.</summary>
+    public bool OpenRoom(bool openRoom2, bool openGameplayWhenClose)
+    {
+        if (roomPopup is null)
+        {
+            return false;
+        }
+
+        if (openRoom2)
+        {
+            roomPopup.OpenRoom2 = true;
+        }
+
+        roomPopup.OpenGameplayWhenClose = openGameplayWhenClose;
+        roomPopup.OnOpen();
+        return true;
+    }
+
+    public void OpenShop() => shopPopup?.OnOpen();
+
+    public void OpenLuckySpin() => luckySpin?.OnOpen();
+
+    public void OpenDailyReward() => dailyReward?.OnOpen();
+
+    public void OpenBonusPopup() => BonusPopup?.OnOpen();
+
+    public void OpenShopCoinPopup() => shopCoinPopup?.OnOpen();
+
+    /// <summary>Asks for a rating when the time has come; a game without the rating prompt asks nothing.</summary>
+    public void RateCheck() => Scene.FindFirstActive<RateController>()?.CheckRateStatus();
+}
