@@ -1,20 +1,26 @@
-using System.Globalization;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
-using Tumblex.Engine.UI;
 
 namespace Tumblex.Game.Services;
 
 /// <summary>
 /// The game's one door to the outside services: adverts, purchases, analytics, the promotion of our
-/// other games and the web pages. Screens and the game controller call only this; it forwards to the
-/// providers and keeps analytics events back until analytics is ready.
+/// other games and the web pages. Screens and the game controller call only this; it forwards to
+/// the providers (<see cref="Providers"/>), runs their callbacks on the main thread and keeps
+/// analytics events back until analytics is ready.
 /// </summary>
-public sealed class Bridge : Component
+public sealed partial class Bridge : Component
 {
     // one per game scene, and each thread runs its own scene
     [ThreadStatic]
     private static Bridge? instance;
+
+    // the scene whose bridge was destroyed: the game is closing and no bridge is made again
+    [ThreadStatic]
+    private static Scene? closedScene;
+
+    private ServiceProviders? providers;
+    private bool duplicate;
 
     /// <summary>Work to run on the main thread, drained oldest first every frame.</summary>
     public Queue<Action> ExecuteOnMainThread { get; } = new();
@@ -34,13 +40,19 @@ public sealed class Bridge : Component
         new(ProductId.Coin8000, ProductPurchaseType.Consumable),
     ];
 
-    /// <summary>The one bridge; made and kept for the whole run on first use.</summary>
+    /// <summary>The one bridge of the running game: found, or made and kept for the whole run, on first use; none once it was destroyed.</summary>
     public static Bridge? Instance
     {
         get
         {
             if (Scene.Active is not { } scene)
             {
+                return null;
+            }
+
+            if (ReferenceEquals(closedScene, scene))
+            {
+                Log.Error("[Singleton] Instance '" + nameof(Bridge) + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
 
@@ -61,91 +73,72 @@ public sealed class Bridge : Component
         }
     }
 
-    public void OpenRate() => Log.Info("Open Rate");
+    /// <summary>
+    /// The providers calls are forwarded to: the local ones, behaving as <see cref="ServiceSettings.Current"/>
+    /// says, made the first time they are needed, unless <see cref="UseProviders"/> gave others.
+    /// </summary>
+    public ServiceProviders Providers => providers ??= ServiceProviders.Local(ServiceSettings.Current ?? new ServiceSettings(), this);
 
-    public void TermsOfService() => Log.Info("Terms Of Service");
-
-    public void PrivacyPolicy() => Log.Info("Privacy Policy");
-
-    public bool IsAnalyticsReady() => false;
-
-    public bool IsIAPReady() => false;
-
-    public bool IsAdsReady() => false;
-
-    public bool IsRewardedAdReady() => false;
-
-    public bool IsInterstitialAdReady() => false;
-
-    public void SetNoAds() => Log.Error("Set No Ads");
-
-    public void NoAdsExpire() => Log.Error("Set No Ads Expire");
-
-    public void ShowSecondNetworkBannerAd() => Log.Info("Show Second Network Banner Ad");
-
-    public void ShowMediationBannerAd() => Log.Info("Show Mediation Banner Ad");
-
-    public void ShowInterstitialAd(bool ignoreAdDuration)
+    /// <summary>Forwards to <paramref name="replacement"/> from now on; the providers used until now are closed.</summary>
+    public void UseProviders(ServiceProviders replacement)
     {
-        _ = ignoreAdDuration;
-        Log.Info("Show Interstitial Ad");
+        ArgumentNullException.ThrowIfNull(replacement);
+        providers?.Close();
+        providers = replacement;
     }
 
-#pragma warning disable IDE1006 // the callers name their callbacks this way
-    /// <summary>Asks for a rewarded advert; <paramref name="OnCompleted"/> runs only when the reward was earned.</summary>
-    public void ShowRewardedAd(Action OnCompleted)
+    protected override void OnCreated()
     {
-        _ = OnCompleted;
-        Log.Info("Show Rewarded Ad");
+        if (EngineObject.Alive(instance) && !ReferenceEquals(instance, this) && instance!.GameObject.Scene == GameObject.Scene)
+        {
+            // a later screen brought its own bridge: the first one keeps its queues and this one goes
+            duplicate = true;
+            Enabled = false;
+            Scene.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        Scene.KeepOnSceneChange(GameObject);
     }
 
-    /// <summary>Runs <paramref name="OnInitialized"/> when the store has finished starting; never when it already has.</summary>
-    public void OnIAPInitializedEvent(Action OnInitialized) => _ = OnInitialized;
-
-    /// <summary>Buys one product; <paramref name="OnSuccessPurchase"/> runs once, only when the store confirmed it.</summary>
-    public void PurchaseProduct(string productID, Action OnSuccessPurchase)
+    protected override void OnUpdate()
     {
-        _ = productID;
-        _ = OnSuccessPurchase;
+        if (duplicate)
+        {
+            return;
+        }
+
+        var services = Providers;
+        var now = Time.UnscaledTime;
+        services.Adverts.Update(now);
+        services.Store.Update(now);
+        services.Analytics.Update(now);
+
+        // work added while draining runs in this same frame
+        while (ExecuteOnMainThread.TryDequeue(out var work))
+        {
+            work();
+        }
+
+        while (LogEventAnalyticsOnMainThread.Count > 0 && IsAnalyticsReady())
+        {
+            LogEventAnalyticsOnMainThread.Dequeue()();
+        }
     }
 
-    public void RestorePurchase(Action OnSuccessRestore)
+    protected override void OnDestroyed()
     {
-        _ = OnSuccessRestore;
-        Log.Info("Restore Purchase");
+        if (duplicate)
+        {
+            return;
+        }
+
+        closedScene = GameObject.Scene;
+        providers?.Close();
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
-#pragma warning restore IDE1006
-
-    public bool IsPurchased(string productID) => productID.Length < 0;
-
-    public bool IsSubscribed(string subscriptionID) => subscriptionID.Length < 0;
-
-    public void ShowCrossAds(RectTransform container, float scale, float delayShow)
-    {
-        _ = delayShow;
-        container.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
-    }
-
-    public void HideCrossAds(RectTransform container) => _ = container;
-
-    public void SendEventToAnalytics(string eventName) => LogEventAnalyticsOnMainThread.Enqueue(() => Log.Info(eventName));
-
-    public void SendEventToAttribution(string eventToken) => ExecuteOnMainThread.Enqueue(() => Log.Info(eventToken));
-
-    public void SendEventLoadLevel(int lv)
-    {
-        var number = LevelNumber(lv);
-        Log.Info("Load Level " + number);
-        SendEventToAnalytics("LevelLoaded_" + number);
-    }
-
-    public void SendEventShowHint(int lv)
-    {
-        var number = LevelNumber(lv);
-        Log.Info("Hint Level " + number);
-        SendEventToAnalytics("Hint_" + number);
-    }
-
-    // levels below ten get a leading zero so event names sort in level order: 07, 10, 123
-    private static string LevelNumber(int lv) => lv.ToString("00", CultureInfo.InvariantCulture);
 }

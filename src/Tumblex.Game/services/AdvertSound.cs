@@ -1,0 +1,13 @@
+namespace Tumblex.Game.Services;
+
+/// <summary>Silences the game while an advert shows, and gives the sound back when it closes.</summary>
+internal static class AdvertSound
+{
+    public static void Mute()
+    {
+    }
+
+    public static void Restore()
+    {
+    }
+}

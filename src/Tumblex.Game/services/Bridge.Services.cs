@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.UI;
+
+namespace Tumblex.Game.Services;
+
+/// <summary>The calls the game makes, each forwarded to its provider.</summary>
+public sealed partial class Bridge
+{
+    public void OpenRate() => Providers.WebPages.Open(WebPage.Rate);
+
+    public void TermsOfService() => Providers.WebPages.Open(WebPage.TermsOfService);
+
+    public void PrivacyPolicy() => Providers.WebPages.Open(WebPage.PrivacyPolicy);
+
+    public bool IsAnalyticsReady() => Providers.Analytics.IsReady;
+
+    public bool IsIAPReady() => Providers.Store.IsInitialized;
+
+    public bool IsAdsReady() => Providers.Adverts.IsInitialized;
+
+    public bool IsRewardedAdReady() => Providers.Adverts.IsRewardedAdReady();
+
+    public bool IsInterstitialAdReady() => Providers.Adverts.IsInterstitialAdReady();
+
+    public void SetNoAds()
+    {
+        Log.Error("Set No Ads");
+        Providers.Adverts.SetNoAds();
+    }
+
+    public void NoAdsExpire()
+    {
+        Log.Error("Set No Ads Expire");
+        Providers.Adverts.SetNoAdsExpire();
+    }
+
+    public void ShowSecondNetworkBannerAd()
+    {
+        Providers.Adverts.HideMediationBannerAd();
+        Providers.Adverts.ShowSecondNetworkBannerAd();
+    }
+
+    public void ShowMediationBannerAd()
+    {
+        Providers.Adverts.HideSecondNetworkBannerAd();
+        Providers.Adverts.ShowMediationBannerAd();
+    }
+
+    /// <summary>May show an interstitial; the caller goes on at once whether it shows or not.</summary>
+    public void ShowInterstitialAd(bool ignoreAdDuration)
+    {
+        Log.Info("Show Interstitial Ad");
+        Providers.Adverts.ShowInterstitialAd(ignoreAdDuration);
+    }
+
+#pragma warning disable IDE1006 // the callers name their callbacks this way
+    /// <summary>
+    /// Asks for a rewarded advert; <paramref name="OnCompleted"/> runs at most once, on the main thread,
+    /// only when the reward was earned. A second request before the advert ends replaces the callback.
+    /// </summary>
+    public void ShowRewardedAd(Action OnCompleted)
+    {
+        Log.Info("Show Rewarded Ad");
+        Providers.Adverts.ShowRewardedAd(OnCompleted);
+    }
+
+    /// <summary>Runs <paramref name="OnInitialized"/> when the store has finished starting; never when it already has.</summary>
+    public void OnIAPInitializedEvent(Action OnInitialized) => Providers.Store.AddInitializedHandler(OnInitialized);
+
+    /// <summary>Buys one product; <paramref name="OnSuccessPurchase"/> runs once, on the main thread, only when the store confirmed it.</summary>
+    public void PurchaseProduct(string productID, Action OnSuccessPurchase) => Providers.Store.PurchaseProduct(productID, OnSuccessPurchase);
+
+    public void RestorePurchase(Action OnSuccessRestore)
+    {
+        Log.Info("Restore Purchase");
+        Providers.Store.Restore(OnSuccessRestore);
+    }
+#pragma warning restore IDE1006
+
+    public bool IsPurchased(string productID) => Providers.Store.IsPurchased(productID);
+
+    public bool IsSubscribed(string subscriptionID) => Providers.Store.IsSubscribed(subscriptionID);
+
+    /// <summary>Sizes <paramref name="container"/> and takes away its placeholder picture, then asks for a promoted game to show in it.</summary>
+    public void ShowCrossAds(RectTransform container, float scale, float delayShow)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Transform.LocalScale = new Vector3(scale, scale, scale);
+        if (container.GetComponent<Image>() is { } placeholder)
+        {
+            // hidden now, gone at the end of the frame: the promoted game draws in its place
+            placeholder.Enabled = false;
+            Scene.Destroy(placeholder);
+        }
+
+        Providers.CrossPromotion.ShowCrossAds(container, delayShow);
+    }
+
+    public void HideCrossAds(RectTransform container) => Providers.CrossPromotion.HideCrossAds();
+
+    /// <summary>Sends an event without values once analytics is ready; events keep their order.</summary>
+    public void SendEventToAnalytics(string eventName) =>
+        LogEventAnalyticsOnMainThread.Enqueue(() =>
+        {
+            Providers.Analytics.LogEvent(eventName);
+            Log.Info(eventName);
+        });
+
+    public void SendEventToAttribution(string eventToken) =>
+        ExecuteOnMainThread.Enqueue(() => Providers.Analytics.TrackAttribution(eventToken));
+
+    public void SendEventLoadLevel(int lv)
+    {
+        var number = LevelNumber(lv);
+        Log.Info("Load Level " + number);
+        SendEventToAnalytics("LevelLoaded_" + number);
+    }
+
+    public void SendEventShowHint(int lv)
+    {
+        var number = LevelNumber(lv);
+        Log.Info("Hint Level " + number);
+        SendEventToAnalytics("Hint_" + number);
+    }
+
+    // levels below ten get a leading zero so event names sort in level order: 07, 10, 123
+    private static string LevelNumber(int lv) => lv.ToString("00", CultureInfo.InvariantCulture);
+}

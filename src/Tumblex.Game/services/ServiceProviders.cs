@@ -1,0 +1,44 @@
+using Tumblex.Engine.Hosting;
+
+namespace Tumblex.Game.Services;
+
+/// <summary>The providers the bridge forwards to; until the real services join, the local ones.</summary>
+public sealed class ServiceProviders(
+    IAdvertService adverts,
+    IStoreService store,
+    IAnalyticsService analytics,
+    ICrossPromotionService crossPromotion,
+    IWebPages webPages)
+{
+    public IAdvertService Adverts { get; } = adverts;
+
+    public IStoreService Store { get; } = store;
+
+    public IAnalyticsService Analytics { get; } = analytics;
+
+    public ICrossPromotionService CrossPromotion { get; } = crossPromotion;
+
+    public IWebPages WebPages { get; } = webPages;
+
+    /// <summary>The local providers for <paramref name="bridge"/>, behaving as <paramref name="settings"/> say.</summary>
+    public static ServiceProviders Local(ServiceSettings settings, Bridge bridge)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(bridge);
+        var overlay = new ServicesOverlay(bridge.Scene);
+        return new ServiceProviders(
+            new LocalAdverts(settings, overlay, bridge.ExecuteOnMainThread),
+            new LocalStore(settings, overlay, bridge.ListProductPurchase, bridge.ExecuteOnMainThread),
+            new LocalAnalytics(settings),
+            new LocalCrossPromotion(),
+            new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost));
+    }
+
+    /// <summary>Lets go of whatever the providers hold open, such as the analytics file.</summary>
+    public void Close()
+    {
+        (Adverts as IDisposable)?.Dispose();
+        (Store as IDisposable)?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
+    }
+}
