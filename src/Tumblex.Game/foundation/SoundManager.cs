@@ -1,105 +1,175 @@
 using Tumblex.Engine.Audio;
-using Tumblex.Engine.Tweening;
+using Tumblex.Engine.Routines;
 
 namespace Tumblex.Game.Foundation;
 
 /// <summary>
-/// Plays the game's sounds: effects over each other on one channel, and the music on another.
-/// Effects follow the player's sound switch; music ducks under the win jingle.
+/// Plays all of the game's sound: effects mixed over each other on one channel, looping music on
+/// another (cross-faded between tracks drawn from each screen's playlist, ducked under the win,
+/// lose and revive jingles), the level list's page turn and part of a clip on a channel of its own.
+/// It owns the player's "sound" and "music" switches and keeps them in the progress store.
 /// </summary>
-public sealed class SoundManager : Singleton<SoundManager>
+public sealed partial class SoundManager : Singleton<SoundManager>
 {
     /// <summary>Where named effects are found.</summary>
     public const string SoundsPath = "Sounds/";
 
-#pragma warning disable IDE1006 // the scene and every caller name these fields
+#pragma warning disable IDE1006 // the scene set-up and every caller name these fields
+    public List<AudioClip?> listMusicGamePlay = [];
+    public List<AudioClip?> listMusicMainMenu = [];
+    public List<AudioClip?> listMusicSelectLevel = [];
+    public List<AudioClip?> listMusicShop = [];
+
+    /// <summary>Effects: one-shots mixed over each other.</summary>
     public AudioSource? audioSource;
 
-    public AudioSource? musicSource;
+    /// <summary>The music channel; it loops.</summary>
+    public AudioSource? backgroundSound;
 
-    public List<AudioClip?> listMusicGamePlay = [];
+    /// <summary>The level list's page turn, with its clip on the source.</summary>
+    public AudioSource? nextPageLevelAudioSource;
 
-    public AudioClip? win;
-    public AudioClip? lose;
-    public AudioClip? power_up;
+    /// <summary>Plays part of a clip, for <see cref="PlayAudioClipFromStartToEnd"/>.</summary>
+    public AudioSource? effectAudioSource;
+
+    public AudioSource? shopButtonAudioSource;
+
+    public AudioClip? mainButton;
+    public AudioClip? playButton;
+    public AudioClip? settingButton;
+    public AudioClip? revivePopup;
+    public AudioClip? reviveTimeLost;
+    public AudioClip? bonusPopup;
+    public AudioClip? bonusCollect;
+    public AudioClip? coinCollect;
+    public AudioClip? roomPopup;
+    public AudioClip? shopPopup;
+    public AudioClip? getItPopup;
+    public AudioClip? losePopup;
+    public AudioClip? winPopup;
+    public AudioClip? winFinalPopup;
+    public AudioClip? selectBall;
+    public AudioClip? selectPet;
+    public AudioClip? selectHomeItem;
+    public AudioClip? btn_colect_reward;
+    public AudioClip? select_item_shop;
     public AudioClip? breaking;
     public AudioClip? breaking_all;
-    public AudioClip? coinCollect;
     public AudioClip? collect_item;
-    public AudioClip? winFinalPopup;
+    public AudioClip? power_up;
+    public AudioClip? lose;
+    public AudioClip? win;
 
-    /// <summary>Whether the scene gave the game any sound at all.</summary>
-    public bool haveSound = true;
-
+    /// <summary>Master volume of effects and music: 0 while a full-screen advert is shown.</summary>
     public float volSound = 1f;
+
+    /// <summary>The effects switch as it stands now; an advert may turn it off without the store knowing.</summary>
+    public bool soundEnable = true;
+
+    /// <summary>The music switch as it stands now.</summary>
+    public bool musicEnable = true;
+
+    /// <summary>Whether the game has sound at all: without it no music plays and the effect clips stay quiet.</summary>
+    public bool haveSound = true;
 #pragma warning restore IDE1006
 
+    // a name is looked up once: the jump plays its sound on every bounce
     private readonly Dictionary<string, AudioClip?> named = [];
-    private Tween duck;
 
-#pragma warning disable IDE1006 // the sound switch keeps its old name
-    public bool soundEnable => SectionSettings.SoundEnable;
-#pragma warning restore IDE1006
+    /// <summary>The effects switch; setting it keeps the player's choice for the next run.</summary>
+    public bool SoundEnable
+    {
+        get => soundEnable;
+        set
+        {
+            soundEnable = value;
+            SectionSettings.SoundEnable = value;
+        }
+    }
 
+    /// <summary>The music switch; setting it keeps the player's choice for the next run.</summary>
+    public bool MusicEnable
+    {
+        get => musicEnable;
+        set
+        {
+            musicEnable = value;
+            SectionSettings.MusicEnable = value;
+        }
+    }
+
+    /// <summary>Plays <paramref name="audio"/> once over whatever the effects channel plays.</summary>
     public void PlayAudioClip(AudioClip? audio)
     {
-        if (audio is not null && haveSound && soundEnable)
+        if (haveSound && soundEnable)
         {
             audioSource?.PlayOneShot(audio, volSound);
         }
     }
 
-    /// <summary>Plays "Sounds/" + <paramref name="name"/> once; a missing sound plays nothing.</summary>
+    /// <summary>Plays "Sounds/" + <paramref name="name"/> once at <paramref name="vol"/>; a missing sound plays nothing.</summary>
     public void PlaySoundEffect(string? name, float vol)
     {
-        if (string.IsNullOrEmpty(name) || !soundEnable)
+        if (string.IsNullOrEmpty(name))
         {
             return;
         }
 
         if (!named.TryGetValue(name, out var clip))
         {
-            // looked up once: a jump plays its sound on every bounce
             clip = ResourcesCache.Load<AudioClip>(SoundsPath + name);
             named.Add(name, clip);
         }
 
-        if (clip is not null)
+        if (clip is not null && soundEnable)
         {
             audioSource?.PlayOneShot(clip, vol);
         }
     }
 
-    /// <summary>Starts a track of <paramref name="list"/> on the music channel, when there is one.</summary>
-    public void PlayBackgroundSound(List<AudioClip?> list)
+    /// <summary>Plays one clip of <paramref name="listAudioClip"/>, any of them alike; the list must not be empty.</summary>
+    public void PlayRandomAudioClip(List<AudioClip?> listAudioClip)
     {
-        if (musicSource is null || list.Count == 0 || !SectionSettings.MusicEnable)
+        if (haveSound && soundEnable)
         {
-            return;
+            PlayAudioClip(listAudioClip[Random.Shared.Next(listAudioClip.Count)]);
         }
-
-        var track = list[Random.Shared.Next(list.Count)];
-        if (track is null)
-        {
-            return;
-        }
-
-        musicSource.Clip = track;
-        musicSource.Loop = true;
-        musicSource.Play();
     }
 
-    /// <summary>Lowers the music for <paramref name="time"/> seconds, under a jingle.</summary>
-    public void ControlBGM(float time)
+    /// <summary>A routine for the caller to start: plays <paramref name="audio"/> after <paramref name="timeDelay"/> seconds of game time.</summary>
+    public IEnumerator<object?> PlaySoundDelay(float timeDelay, AudioClip? audio)
     {
-        if (musicSource is null)
-        {
-            return;
-        }
+        yield return Wait.Seconds(timeDelay);
+        PlayAudioClip(audio);
+    }
 
-        duck.Kill();
-        var music = musicSource;
-        music.Volume = 0.2f;
-        duck = Tween.DelayedCall(time, () => music.Volume = 1f).SetUnscaled().SetLink(GameObject);
+    /// <summary>Cuts every effect that is sounding.</summary>
+    public void StopCurrentSound()
+    {
+        if (haveSound && soundEnable && audioSource is not null)
+        {
+            audioSource.Stop();
+        }
+    }
+
+    /// <summary>The page turn, once a drag of the level list begins; a turn already sounding is not started over.</summary>
+    public void PlayNextPageLevel()
+    {
+        if (soundEnable && nextPageLevelAudioSource is not null && !nextPageLevelAudioSource.IsPlaying)
+        {
+            nextPageLevelAudioSource.Play();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        soundEnable = SectionSettings.SoundEnable;
+        musicEnable = SectionSettings.MusicEnable;
+    }
+
+    protected override void OnStart()
+    {
+        volSound = 1f;
+        SoundBackground();
     }
 }

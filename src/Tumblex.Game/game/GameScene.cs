@@ -1,12 +1,9 @@
 using System.Numerics;
-using Tumblex.Engine.Audio;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
-using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
-using Tumblex.Game.Foundation;
 using Tumblex.Game.Input;
 using Tumblex.Game.Presentation;
 using Tumblex.Game.Screens;
@@ -51,7 +48,7 @@ public static class GameScene
 
         var levels = scene.CreateObject(LevelsName);
         managers.AddComponent<PoolManager>();
-        AddSound(managers, resources);
+        SoundSetup.Add(managers, resources);
         var game = managers.AddComponent<GameController>();
         game.levelParent = levels.Transform;
 
@@ -65,26 +62,5 @@ public static class GameScene
         }
 
         return managers;
-    }
-
-    private static void AddSound(GameObject managers, ResourceLoader? resources)
-    {
-        var sound = managers.AddComponent<SoundManager>();
-        sound.audioSource = managers.AddComponent<AudioSource>();
-        sound.musicSource = managers.AddComponent<AudioSource>();
-        if (resources is null)
-        {
-            return;
-        }
-
-        AudioClip? Clip(string name) => resources.Load<AudioClip>(SoundManager.SoundsPath + name);
-        sound.win = Clip("win");
-        sound.lose = Clip("lose");
-        sound.power_up = Clip("power_up");
-        sound.breaking = Clip("breaking");
-        sound.breaking_all = Clip("breaking_all");
-        sound.coinCollect = Clip("coin_collect");
-        sound.collect_item = Clip("collect_item");
-        sound.winFinalPopup = Clip("win_final_popup");
     }
 }
