@@ -29,6 +29,7 @@ public sealed class CoinContainer : Component
         set => _coinIcon = value;
     }
 
+    /// <summary>Shows <paramref name="coin"/> in plain digits.</summary>
     public void UpdateCoinText(int coin)
     {
         if (_coinText is not null)
@@ -37,11 +38,14 @@ public sealed class CoinContainer : Component
         }
     }
 
+    /// <summary>Screens show the counter as they open and hide it while they cover the top of the screen.</summary>
     public void Show() => GameObject.SetActive(true);
 
     public void Hide() => GameObject.SetActive(false);
 
-    public void ShowCoinPopup()
-    {
-    }
+    /// <summary>A tap on the counter opens the coin shop, once the game has one.</summary>
+    public void ShowCoinPopup() => UIController.Instance.OpenShopCoinPopup();
+
+    /// <summary>The counter is up to date whenever it comes into view.</summary>
+    protected override void OnEnabled() => UpdateCoinText(Foundation.SectionSettings.Coin);
 }

@@ -9,7 +9,7 @@ public sealed class ItemCoin : Pickup
     protected override void OnTaken()
     {
         particle?.Play();
-        UIController.Instance.StartFlyViewCoin(Transform.Position, 1, null, null);
+        UIController.Instance.StartFlyViewCoin(FlightSpace.FromCamera(Transform.Position), 1, null, null);
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.coinCollect);
         GameController.Instance.OnCoinChanged(5, true);
         render?.SetActive(false);
