@@ -100,7 +100,7 @@ public sealed class LevelPlayTests
         stage.Start();
         stage.Host.RunSeconds(1f);
 
-        var tutorial = Screens.GamePlay.Instance!.Tutorial!;
+        var tutorial = Tumblex.Game.Screens.GamePlay.Instance!.Tutorial!;
         Assert.True(tutorial.ActiveSelf);
         Assert.True(stage.Player.rb!.IsKinematic);
 

@@ -95,7 +95,7 @@ public sealed class LevelRulesTests
 
         // the retry plays at once: slide once the white curtain has lifted, before the pickups arrive
         // a second after the load
-        Assert.True(stage.RunUntil(() => Screens.UIController.Instance.fadeScreen is not { GameObject.ActiveSelf: true }, 1f));
+        Assert.True(stage.RunUntil(() => Tumblex.Game.Screens.UIController.Instance.fadeScreen is not { GameObject.ActiveSelf: true }, 1f));
         stage.SlideTo(4);
         Assert.Equal(-SlotOf(4), stage.Level.platform!.Transform.Position.X, 3);
         stage.Host.RunSeconds(1.2f);

@@ -65,6 +65,13 @@ public sealed class LevelStage : IDisposable
 
     public static float LineY(int line) => FirstLineY - (LineSpacing * line);
 
+    /// <summary>Writes one more level beside the first, for flows that go on to the next level.</summary>
+    public void AddLevel(int number, params string[] layout)
+    {
+        File.WriteAllText(Path.Combine(root, "Levels", $"Level_{number}.template.json"), Template(number, layout));
+        File.WriteAllText(Path.Combine(root, "LevelData", $"leveldata{number}.json"), Data(layout));
+    }
+
     /// <summary>Replaces the shipped record with <paramref name="text"/>, to play a damaged file.</summary>
     public void WriteData(string text) => File.WriteAllText(Path.Combine(root, "LevelData", $"leveldata{Number}.json"), text);
 
@@ -77,7 +84,7 @@ public sealed class LevelStage : IDisposable
         Assert.True(Host.RunUntil(() => Game._currentLevel is not null && Game.gameState == GameState.Playing, 600), "the level never started");
 
         // the white curtain of the level's start takes the touches until it has lifted
-        Assert.True(Host.RunUntil(() => Screens.UIController.Instance.fadeScreen is not { GameObject.ActiveSelf: true }, 120), "the curtain never lifted");
+        Assert.True(Host.RunUntil(() => Tumblex.Game.Screens.UIController.Instance.fadeScreen is not { GameObject.ActiveSelf: true }, 120), "the curtain never lifted");
     }
 
     /// <summary>Puts slot <paramref name="slot"/> of every line under the character, as a finger would, at once.</summary>

@@ -120,19 +120,19 @@ public static class HudLayout
     private static GameObject BuildTutorial(UiKit kit, Transform parent)
     {
         var tutorial = kit.Shade("Tutorial", parent, new Color(0.08f, 0.05f, 0.2f, 0.45f));
-        var card = kit.Picture("Card", tutorial.Transform, "UI/Popup/panel", new Vector2(0f, -240f), new Vector2(940f, 440f), UiKit.Centre);
-        kit.Label("Title", card.Transform, "Drag to move the tower", new Vector2(0f, 120f), new Vector2(860f, 110f), 66f, Color.White, UiKit.Ink);
+        var card = kit.Picture("Card", tutorial.Transform, "UI/Popup/panel", new Vector2(0f, -240f), new Vector2(940f, 520f), UiKit.Centre);
+        kit.Label("Title", card.Transform, "Drag to move the tower", new Vector2(0f, 150f), new Vector2(860f, 110f), 66f, Color.White, UiKit.Ink);
         for (var side = -1; side <= 1; side += 2)
         {
             // an arrow either way: the tower slides left and right under the finger
-            var arrow = kit.Picture(side < 0 ? "ArrowLeft" : "ArrowRight", card.Transform, "Level/hint_arrow", new Vector2(side * 150f, 10f), new Vector2(90f, 120f), UiKit.Centre);
+            var arrow = kit.Picture(side < 0 ? "ArrowLeft" : "ArrowRight", card.Transform, "Level/hint_arrow", new Vector2(side * 150f, 40f), new Vector2(90f, 120f), UiKit.Centre);
             arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * 90f);
         }
 
-        var hint = kit.Label("Hint", card.Transform, "Slide a glass under the hero to fall through", new Vector2(0f, -70f), new Vector2(860f, 120f), 46f, UiKit.Ink, null);
+        var hint = kit.Label("Hint", card.Transform, "Slide a glass under the hero to fall through", new Vector2(0f, -60f), new Vector2(860f, 120f), 46f, UiKit.Ink, null);
         hint.Wrap = true;
         hint.ResizeTextForBestFit = false;
-        kit.Label("Tap", card.Transform, "Tap to start", new Vector2(0f, -180f), new Vector2(600f, 70f), 42f, new Color(0.95f, 0.45f, 0.2f), null);
+        kit.Label("Tap", card.Transform, "Tap to start", new Vector2(0f, -175f), new Vector2(600f, 70f), 42f, new Color(0.95f, 0.45f, 0.2f), null);
         tutorial.GameObject.SetActive(false);
         return tutorial.GameObject;
     }

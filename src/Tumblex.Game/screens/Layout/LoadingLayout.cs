@@ -17,7 +17,7 @@ public static class LoadingLayout
         var sky = kit.Shade("Sky", container.Transform, Color.White);
         kit.SetSprite(sky, "UI/sky");
         sky.Type = ImageType.Simple;
-        screen.tittle = kit.Figure("Title", container.Transform, "Skeletons/Title/title", null, new Vector2(0f, 120f), new Vector2(900f, 300f), UiKit.Centre);
+        screen.tittle = kit.Figure("Title", container.Transform, "Skeletons/Title/title", null, new Vector2(0f, 160f), new Vector2(900f, 300f), UiKit.Centre);
 
         kit.Picture("BarBack", container.Transform, "UI/Hud/bar_back", new Vector2(0f, 360f), new Vector2(760f, 76f), UiKit.Bottom);
         var fill = kit.Picture("BarFill", container.Transform, "UI/Hud/bar_fill", new Vector2(0f, 360f), new Vector2(744f, 60f), UiKit.Bottom);
@@ -25,8 +25,8 @@ public static class LoadingLayout
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         screen.slider = fill;
-        kit.Label("Loading", container.Transform, "Loading...", new Vector2(0f, 460f), new Vector2(600f, 80f), 54f, Color.White, UiKit.Ink);
-        kit.Label("Tip", container.Transform, "Tip: drag the tower so the hero falls through the glass", new Vector2(0f, 250f), new Vector2(960f, 70f), 40f, UiKit.Ink, null);
+        kit.Label("Loading", container.Transform, "Loading...", new Vector2(0f, 470f), new Vector2(600f, 80f), 54f, Color.White, UiKit.Ink, UiKit.Bottom);
+        kit.Label("Tip", container.Transform, "Tip: drag the tower so the hero falls through the glass", new Vector2(0f, 250f), new Vector2(960f, 70f), 40f, UiKit.Ink, null, UiKit.Bottom);
         return screen;
     }
 }

@@ -18,14 +18,9 @@ public static class MainMenuLayout
         var screen = kit.Fill("MainMenu", parent).GameObject;
         var menu = screen.AddComponent<MainMenu>();
 
-        // a soft shade at the bottom keeps Play readable over any level
-        var shade = kit.Element("Shade", screen.Transform, new Vector2(0f, 0f), new Vector2(1600f, 760f), UiKit.Bottom);
-        shade.Pivot = new Vector2(0.5f, 0f);
-        var shadeImage = shade.GameObject.AddComponent<Engine.UI.Image>();
-        shadeImage.Color = new Color(0.12f, 0.08f, 0.3f, 0.28f);
-        shadeImage.RaycastTarget = false;
-
-        ui.tittle = kit.Figure("Title", screen.Transform, "Skeletons/Title/title", "Idle", new Vector2(0f, -470f), new Vector2(900f, 300f), UiKit.Top);
+        // the title floats above the hero on its start pad, clear of the settings column
+        ui.tittle = kit.Figure("Title", screen.Transform, "Skeletons/Title/title", "Idle", new Vector2(0f, -340f), new Vector2(760f, 260f), UiKit.Top);
+        ui.tittle.FigureScale = 0.85f;
 
         var play = kit.Button("Play", screen.Transform, "UI/button_green", "UI/Icons/play", "PLAY", new Vector2(0f, 420f), new Vector2(560f, 200f), UiKit.Bottom, menu.OnClickPlay);
         play.percentScale = 108f;

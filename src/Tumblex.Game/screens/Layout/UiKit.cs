@@ -94,9 +94,9 @@ public sealed class UiKit(Scene scene, ResourceLoader resources)
     }
 
     /// <summary>A centred label; with <paramref name="outline"/> it gets the thick rounded edge of the game's titles.</summary>
-    public Text Label(string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, Color colour, Color? outline)
+    public Text Label(string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, Color colour, Color? outline, Vector2? anchor = null)
     {
-        var text = Element(name, parent, position, size, Centre).GameObject.AddComponent<Text>();
+        var text = Element(name, parent, position, size, anchor ?? Centre).GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
         text.Color = colour;
