@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumblex.Game.Services;
 
 namespace Tumblex;
 
@@ -16,6 +17,9 @@ public sealed class CommandLine
           --demo           show the interface toolkit's demo scene
           --level N        open level N (1 to 50) as the highest level reached, in a
                            throw-away data folder unless --data-dir is given
+          --services LIST  how the local services behave, over services.json in the data
+                           folder: adverts=fail,store=slow,analytics=unavailable (each of
+                           succeed, fail, slow, unavailable), advertSeconds=5, slowSeconds=3
           --help           show this text
         """;
 
@@ -36,6 +40,9 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>Overrides of the services file, "member=value,member=value".</summary>
+    public string? Services { get; private set; }
 
     /// <summary>The level to open, for testing and design.</summary>
     public int? Level { get; private set; }
@@ -87,6 +94,21 @@ public sealed class CommandLine
                     }
 
                     options.Level = level;
+                    break;
+                case "--services":
+                    if (!TryValue(args, ref i, out var services) || services.Length == 0)
+                    {
+                        error = "--services needs member=value pairs such as adverts=fail,store=slow";
+                        return null;
+                    }
+
+                    if (!new ServiceSettings().TryApplyOverrides(services, out var problem))
+                    {
+                        error = "--services: " + problem;
+                        return null;
+                    }
+
+                    options.Services = services;
                     break;
                 case "--demo":
                     options.Demo = true;

@@ -6,6 +6,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Services;
 
 namespace Tumblex;
 
@@ -48,6 +49,9 @@ public static class Program
         var console = new ConsoleLogSink();
         Log.AddSink(console);
         Log.AddSink(file);
+
+        // after the log sinks, so a mistake in services.json is reported
+        ServiceSettings.Load(dataDir, options.Services);
         try
         {
             return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options);

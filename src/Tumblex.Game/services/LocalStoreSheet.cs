@@ -46,7 +46,7 @@ public sealed class LocalStoreSheet : Component
         dim.Color = new Color(0.08f, 0.05f, 0.2f, 0.6f);
         dim.RaycastTarget = true;
         var sheet = rect.GameObject.AddComponent<LocalStoreSheet>();
-        var panel = ServicesOverlay.FirstSprite("UI/Popup/panel", "UI/panel");
+        var panel = ServicesOverlay.FirstSprite("UI/Popup/sheet", "UI/Popup/panel", "UI/panel");
         var card = overlay.Picture("Sheet", rect.Transform, panel, new Color(1f, 0.97f, 0.9f), new Vector2(0f, 330f), new Vector2(1080f, 660f), new Vector2(0.5f, 0f));
         sheet.title = overlay.Label("Title", card.Transform, string.Empty, new Vector2(0f, 200f), new Vector2(960f, 120f), 76f, Color.White);
         sheet.price = overlay.Label("Price", card.Transform, string.Empty, new Vector2(0f, 60f), new Vector2(960f, 100f), 64f, new Color(1f, 0.8f, 0.2f));

@@ -64,7 +64,7 @@ public sealed class ServiceSettings
             ServiceSettingsFile.Read(Path.Combine(dataDir, FileName), settings);
         }
 
-        if (!string.IsNullOrEmpty(overrides) && !ServiceSettingsFile.TryApplyOverrides(overrides, settings, out var problem))
+        if (!string.IsNullOrEmpty(overrides) && !settings.TryApplyOverrides(overrides, out var problem))
         {
             Log.Error("--services: " + problem);
         }
@@ -72,6 +72,9 @@ public sealed class ServiceSettings
         Current = settings;
         return settings;
     }
+
+    /// <summary>Applies "member=value,member=value" (the members of the services file); stops at the first mistake and says what it was.</summary>
+    public bool TryApplyOverrides(string text, out string problem) => ServiceSettingsFile.TryApplyOverrides(text, this, out problem);
 
     /// <summary>The address of <paramref name="page"/>, as configured; not yet checked.</summary>
     public string AddressOf(WebPage page) => page switch

@@ -32,7 +32,7 @@ internal static class ServiceSettingsFile
             Log.Error($"{name}: cannot be read (line {(problem.LineNumber ?? 0) + 1}): {problem.Message}; every service keeps its default");
             return;
         }
-        catch (IOException problem)
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{name}: cannot be read: {problem.Message}; every service keeps its default");
             return;

@@ -77,16 +77,17 @@ public sealed class SimulatedAdvert : Component
     {
         var rect = overlay.Fill(nameof(SimulatedAdvert), overlay.Root);
         var backdrop = rect.GameObject.AddComponent<Image>();
-        backdrop.Color = new Color(0.08f, 0.05f, 0.2f, 0.96f);
+
+        // the advert's own full-screen picture, or a plain dark screen until there is one
+        backdrop.Sprite = ServicesOverlay.FirstSprite("UI/Popup/advert");
+        backdrop.Color = backdrop.Sprite is null ? new Color(0.08f, 0.05f, 0.2f, 0.96f) : Color.White;
         backdrop.RaycastTarget = true;
         var advert = rect.GameObject.AddComponent<SimulatedAdvert>();
         var panel = ServicesOverlay.FirstSprite("UI/Popup/panel", "UI/panel");
-        var card = overlay.Picture("Card", rect.Transform, panel, new Color(1f, 0.97f, 0.9f), Vector2.Zero, new Vector2(940f, 1100f), centre);
-        overlay.Label("Title", card.Transform, TitleText, new Vector2(0f, 420f), new Vector2(860f, 130f), 84f, Color.White);
-        overlay.Picture("Picture", card.Transform, ServicesOverlay.FirstSprite("UI/Popup/advert"), new Color(0.55f, 0.75f, 0.95f), new Vector2(0f, 80f), new Vector2(640f, 440f), centre)
-            .PreserveAspect = true;
-        advert.message = overlay.Label("Message", card.Transform, StandInText, new Vector2(0f, -240f), new Vector2(860f, 120f), 52f, Color.White);
-        advert.countdown = overlay.Label("Countdown", card.Transform, string.Empty, new Vector2(0f, -390f), new Vector2(860f, 110f), 60f, new Color(1f, 0.8f, 0.2f));
+        var card = overlay.Picture("Card", rect.Transform, panel, new Color(1f, 0.97f, 0.9f), new Vector2(0f, -80f), new Vector2(940f, 700f), centre);
+        overlay.Label("Title", card.Transform, TitleText, new Vector2(0f, 220f), new Vector2(860f, 130f), 84f, Color.White);
+        advert.message = overlay.Label("Message", card.Transform, StandInText, new Vector2(0f, 40f), new Vector2(860f, 120f), 52f, Color.White);
+        advert.countdown = overlay.Label("Countdown", card.Transform, string.Empty, new Vector2(0f, -150f), new Vector2(860f, 110f), 60f, new Color(1f, 0.8f, 0.2f));
         var closeFace = ServicesOverlay.FirstSprite("UI/button_pink");
         var closeIcon = ServicesOverlay.FirstSprite("UI/Icons/close");
         advert.closeButton = overlay.Button("Close", rect.Transform, closeFace, new Color(0.9f, 0.3f, 0.45f), closeIcon, closeIcon is null ? "X" : null, new Vector2(-110f, -130f), new Vector2(150f, 150f), new Vector2(1f, 1f));
