@@ -61,7 +61,12 @@ public sealed class LevelPlayTests
         Assert.True(stage.Level.GetComponent<Tumblex.Game.Presentation.ShakeEffect>()!.isShaking);
         Assert.Equal("z-lose-bay-nhon", stage.Player.skeleton!.AnimationState.GetCurrent(0)!.Animation.Name);
         Assert.False(stage.Player.collider2D!.IsTrigger);
-        Assert.True(stage.RunUntil(() => stage.Game.countLose == 1, 5f));
+
+        // a revive is offered; left to count down, the attempt is lost and the level reloads
+        var revive = Tumblex.Game.Screens.UIController.Instance.revivePopup!;
+        Assert.True(stage.RunUntil(() => revive.GameObject.ActiveSelf, 2f));
+        Assert.True(stage.RunUntil(() => stage.Game.countLose == 1, 9f));
+        Assert.False(revive.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -12,7 +12,9 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 40f), "the warm-up play never reached the finish");
 
         // the same level again: the pools, tweens and fades have all been used once
-        Assert.True(stage.RunUntil(() => stage.Game.currentLevelID == 5, 10f));
+        var ui = Tumblex.Game.Screens.UIController.Instance;
+        Assert.True(stage.RunUntil(() => ui.winPopup is { GameObject.ActiveSelf: true }, 10f));
+        ui.winPopup!.OnClose();
         stage.Game.ChangeLevel(4);
         stage.Game.ReloadLevel();
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));

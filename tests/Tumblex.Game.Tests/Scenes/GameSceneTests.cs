@@ -14,7 +14,13 @@ public sealed class GameSceneTests : IDisposable
     {
         GameScene.Build(host.Scene);
         host.RunFrames(2);
+
+        // the loading screen fills its bar first, and only then does the first level open
+        Assert.True(Tumblex.Game.Screens.UIController.Instance.loadingPopup?.IsRunning);
+        Assert.Null(GameController.Instance.LevelObject);
+        Assert.True(host.RunUntil(() => GameController.Instance.LevelObject is not null, 60 * 6));
         Assert.Equal("Level_1", GameController.Instance.LevelObject?.Name);
+        Assert.False(Tumblex.Game.Screens.UIController.Instance.loadingPopup?.IsRunning);
         host.Scene.ChangeScene(_ => { });
         host.RunFrames(2);
 

@@ -194,8 +194,10 @@ public sealed class Player : Component
 
     protected override void OnTriggerEnter(Collider2D other)
     {
+        // a run that has ended (won, lost, or waiting on the revive offer) touches nothing more: the
+        // winner standing in the finish zone must not win again under the win popup
         var controller = GameController.Instance;
-        if (controller.gameState == GameState.Ending)
+        if (controller.gameState == GameState.Ending || playerState == PlayerState.Finish)
         {
             return;
         }
