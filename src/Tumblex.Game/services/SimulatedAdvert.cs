@@ -56,6 +56,8 @@ public sealed class SimulatedAdvert : Component
 
     public Text Countdown => countdown!;
 
+    private float timeScaleBefore = 1f;
+
     private double Elapsed => Time.UnscaledTime - openedAt;
 
     /// <summary>What a tap on the close button does: closes when closing is allowed, and tells the advert service whether the reward was earned.</summary>
@@ -68,6 +70,7 @@ public sealed class SimulatedAdvert : Component
 
         var earned = IsRewarded && CountdownEnded;
         GameObject.SetActive(false);
+        Time.TimeScale = timeScaleBefore;
         var closedBy = owner;
         owner = null;
         closedBy?.OnAdvertClosed(earned);
@@ -105,6 +108,15 @@ public sealed class SimulatedAdvert : Component
         countdownSeconds = seconds;
         shownSeconds = -1;
         GameObject.SetActive(true);
+
+        // a full-screen advert holds the game still, as a phone does while one covers it: the revive
+        // countdown under it waits for the player to come back
+        if (Time.TimeScale > 0f)
+        {
+            timeScaleBefore = Time.TimeScale;
+        }
+
+        Time.TimeScale = 0f;
 
         // the transform's last sibling draws on top of anything else the overlay holds
         Transform.SetSiblingIndex(int.MaxValue);

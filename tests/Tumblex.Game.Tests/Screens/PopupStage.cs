@@ -92,25 +92,18 @@ public sealed class PopupStage : IDisposable
 
     /// <summary>
     /// Waits for the simulated advert, lets its countdown run out and closes it, which earns the
-    /// reward. A phone holds the game while a full-screen advert covers it, so game time stands
-    /// still meanwhile unless <paramref name="holdGameTime"/> is false.
+    /// reward. The advert holds game time still while it covers the game, as a phone does.
     /// </summary>
-    public void WatchRewardedAdvert(bool holdGameTime = true) => WatchRewardedAdvert(Host, holdGameTime);
+    public void WatchRewardedAdvert() => WatchRewardedAdvert(Host);
 
-    public static void WatchRewardedAdvert(HeadlessHost host, bool holdGameTime = true)
+    public static void WatchRewardedAdvert(HeadlessHost host)
     {
         SimulatedAdvert? advert = null;
         Assert.True(host.RunUntil(() => (advert = host.Scene.FindFirstActive<SimulatedAdvert>()) is not null, 60), "no advert showed");
-        var clock = host.Scene.Time;
-        var scale = clock.TimeScale;
-        if (holdGameTime)
-        {
-            clock.TimeScale = 0f;
-        }
-
+        Assert.Equal(0f, host.Scene.Time.TimeScale);
         Assert.True(host.RunUntil(() => advert!.CountdownEnded, 1800), "the advert never finished");
         advert!.Close();
-        clock.TimeScale = scale;
+        Assert.Equal(1f, host.Scene.Time.TimeScale);
         host.RunFrames(2);
     }
 

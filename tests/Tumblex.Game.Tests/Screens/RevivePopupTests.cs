@@ -104,11 +104,12 @@ public sealed class RevivePopupTests
     {
         using var stage = SpikeDeath();
         var revive = PopupStage.Revive;
-        stage.Host.RunSeconds(2f);
 
-        // the game keeps running under this advert, so the offer runs out before it ends
+        // the offer runs out, then a tap that came too late still asks for the advert
+        stage.Host.RunSeconds(5.5f);
+        Assert.Equal(1, stage.Game.countLose);
         revive.OnClickReviveButton();
-        PopupStage.WatchRewardedAdvert(stage.Host, holdGameTime: false);
+        PopupStage.WatchRewardedAdvert(stage.Host);
         stage.Host.RunSeconds(1f);
 
         Assert.False(revive._isRevive);
