@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tumblex.Engine.Rendering;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
+using Tumblex.Game.Tests.Screens;
+
+namespace Tumblex.Game.Tests.Flows;
+
+public sealed class ScreenControllerTests
+{
+    [Fact]
+    public void A_flight_of_200_coins_credits_them_at_once_flies_eight_icons_and_shows_the_total_when_they_land()
+    {
+        using var stage = new GameStage(2).Started();
+        var ui = GameStage.Ui;
+        var before = SectionSettings.Coin;
+        var shown = ui.coinContainer!.CoinText!.Value;
+        var landed = 0;
+
+        ui.StartFlyViewCoin(new Vector3(540f, 960f, 0f), 200, () => landed++, null);
+        Assert.Equal(before + 200, SectionSettings.Coin);
+        Assert.True(ui.IsFlyingCoin);
+        stage.RunSeconds(0.3f);
+        Assert.Equal(8, ui.flyViewManager!.ListFlyObj.Count);
+        Assert.Equal(shown, ui.coinContainer.CoinText.Value);
+
+        Assert.True(stage.RunUntil(() => ui.flyViewManager.ListFlyObj.Count == 0, 2f));
+        stage.Host.RunFrames(2);
+        Assert.Equal((before + 200).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.coinContainer.CoinText.Value);
+        Assert.True(ui.IsFlyingCoin);
+        Assert.Equal(0, landed);
+
+        stage.RunSeconds(0.55f);
+        Assert.False(ui.IsFlyingCoin);
+        Assert.Equal(1, landed);
+    }
+
+    [Fact]
+    public void With_adverts_removed_every_remove_ads_button_hides_and_the_level_list_is_told()
+    {
+        using var stage = new GameStage(2).Started();
+        var ui = GameStage.Ui;
+        var list = stage.Host.Scene.CreateObject("ListLevel").AddComponent<RecordingListLevel>();
+        ui.listLevel = list;
+
+        SectionSettings.RemoveAds = true;
+        ui.RemoveAdsButtonState();
+        Assert.False(ui.removeAdsButton!.ActiveSelf);
+        Assert.Equal([true], list.RemoveAdsStates);
+
+        SectionSettings.RemoveAds = false;
+        ui.RemoveAdsButtonState();
+        Assert.True(ui.removeAdsButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Restoring_without_the_no_ads_product_turns_adverts_back_on_unless_the_bonus_pack_keeps_them_off(bool bonus, bool advertsOff)
+    {
+        using var stage = new GameStage(2).Started();
+        SectionSettings.RemoveAds = true;
+        SectionSettings.IsBonus = bonus;
+
+        GameStage.Ui.UpdateUIRelatedIAP();
+
+        Assert.False(SectionSettings.RemoveAds);
+        Assert.True(GameStage.Ui.removeAdsButton!.ActiveSelf);
+        Assert.Equal(advertsOff, (Tumblex.Game.Services.Bridge.Instance!.Providers.Adverts as Tumblex.Game.Services.LocalAdverts)!.IsNoAds);
+    }
+
+    [Fact]
+    public void A_collection_slot_makes_the_longer_side_of_its_picture_75_units()
+    {
+        using var stage = new GameStage(2);
+        var slot = stage.Host.Scene.CreateObject("Slot").AddComponent<ItemCollectSuggest>();
+        slot.GameObject.AddComponent<Engine.UI.RectTransform>();
+        slot.image = slot.GameObject.AddComponent<Engine.UI.Image>();
+        var wide = new Sprite("wide", 1.5f, 0.5f);
+
+        slot.InitData(wide, wide);
+        var rect = slot.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        Assert.Equal(new Vector2(75f, 25f), rect.SizeDelta);
+        Assert.Equal(new Vector2(0.5f, 0f), rect.Pivot);
+
+        slot.EnableImage();
+        Assert.Equal(1, slot.numberItemEarned);
+        Assert.Equal(0f, slot.image.Color.A);
+        stage.RunSeconds(0.3f);
+        Assert.Equal(1f, slot.image.Color.A);
+    }
+}

@@ -1,0 +1,67 @@
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
+
+namespace Tumblex.Game.Tests.Flows;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void The_game_opens_on_the_loading_screen_and_after_five_seconds_plays_the_highest_level_reached()
+    {
+        using var stage = new GameStage(7);
+        var loading = GameStage.Ui.loadingPopup!;
+        stage.Host.RunFrames(2);
+
+        Assert.True(loading.IsRunning);
+        Assert.True(loading.container!.ActiveSelf);
+        Assert.Equal("begin", loading.tittle!.AnimationState.GetCurrent(0)?.Animation.Name);
+
+        // the bar is not full and no level is there until the five seconds are up, whatever the bar's easing
+        stage.RunSeconds(4.8f);
+        Assert.InRange(loading.slider!.FillAmount, 0.5f, 0.999f);
+        Assert.Null(GameStage.Game._currentLevel);
+        Assert.Equal("idle", loading.tittle.AnimationState.GetCurrent(0)?.Animation.Name);
+
+        stage.RunSeconds(0.3f);
+        Assert.Equal(1f, loading.slider.FillAmount);
+        Assert.False(loading.container.ActiveSelf);
+        Assert.Equal("Level_7", GameStage.Game.LevelObject?.Name);
+        Assert.Equal("level 7", GameStage.Hud.LevelName!.Value);
+        Assert.Equal(UIState.GamePlay, GameStage.Ui.uiState);
+
+        stage.Started();
+        Assert.Equal(GameState.Playing, GameStage.Game.gameState);
+
+        // the menu's music plays under the loading screen, and play cross-fades to a gameplay track
+        stage.RunSeconds(1.2f);
+        var sound = SoundManager.Instance;
+        Assert.Contains(sound.backgroundSound!.Clip, sound.listMusicGamePlay);
+        Assert.True(sound.backgroundSound.IsPlaying);
+        Assert.Contains("Load Level 07", stage.Logs.Entries.Select(entry => entry.Message));
+    }
+
+    [Fact]
+    public void Home_on_the_HUD_opens_the_menu_with_the_level_waiting_behind_it_and_Play_brings_it_back()
+    {
+        using var stage = new GameStage(2).Started();
+        stage.Tap(GameStage.Button(GameStage.Hud, "Home"));
+        stage.RunSeconds(2f);
+
+        var ui = GameStage.Ui;
+        Assert.True(ui.mainMenu!.GameObject.ActiveSelf);
+        Assert.False(GameStage.Hud.GameObject.ActiveSelf);
+        Assert.Equal(UIState.MainMenu, ui.uiState);
+        Assert.True(ui.tittle!.GameObject.ActiveSelf);
+
+        // behind the menu the hero stands on its start pad: nothing is played while the menu shows
+        stage.RunSeconds(4f);
+        Assert.Equal(GameState.UI, GameStage.Game.gameState);
+        Assert.True(GameStage.Game._currentLevel!.player!.rb!.IsKinematic);
+
+        stage.Tap(GameStage.Button(ui.mainMenu, "Play"));
+        Assert.True(stage.RunUntil(() => GameStage.Game.gameState == GameState.Playing, 6f));
+        Assert.False(ui.mainMenu.GameObject.ActiveSelf);
+        Assert.True(GameStage.Hud.GameObject.ActiveSelf);
+        Assert.Equal(UIState.GamePlay, ui.uiState);
+    }
+}
