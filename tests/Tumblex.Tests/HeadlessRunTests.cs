@@ -27,10 +27,12 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_level_opened_in_a_given_data_folder_is_the_highest_level_reached_and_is_the_one_loaded()
     {
-        var code = Program.Main(["--headless", "--frames", "30", "--level", "23", "--data-dir", dataDir]);
+        // the loading screen takes its five seconds before the level opens
+        var code = Program.Main(["--headless", "--frames", "360", "--level", "23", "--data-dir", dataDir]);
 
         Assert.Equal(0, code);
         Assert.Contains("Load Level 23", File.ReadAllText(Path.Combine(dataDir, "tumblex.log")), StringComparison.Ordinal);
+        Assert.Contains("\"LevelLoaded_23\"", File.ReadAllText(Path.Combine(dataDir, "analytics.jsonl")), StringComparison.Ordinal);
         using var store = new Engine.Storage.SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
         Assert.Equal(23, store.GetInt(Game.Foundation.SectionSettings.BiggestPlayLevelKey, 1));
     }
@@ -45,9 +47,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(1, Program.Main(["--headless", "--frames", "1", "--data-dir", blocker]));
     }
 
-    [Fact]
-    public void A_bad_option_exits_with_2()
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--services", "adverts=sometimes")]
+    [InlineData("--services", "weather=succeed")]
+    public void A_bad_option_exits_with_2(string option, string value)
     {
-        Assert.Equal(2, Program.Main(["--frames", "many"]));
+        Assert.Equal(2, Program.Main([option, value]));
+    }
+
+    [Fact]
+    public void Analytics_that_cannot_start_keep_their_events_and_write_no_file()
+    {
+        var code = Program.Main(["--headless", "--frames", "360", "--level", "5", "--data-dir", dataDir, "--services", "analytics=fail"]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("Load Level 05", File.ReadAllText(Path.Combine(dataDir, "tumblex.log")), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(dataDir, "analytics.jsonl")) && File.ReadAllText(Path.Combine(dataDir, "analytics.jsonl")).Contains("LevelLoaded_05", StringComparison.Ordinal));
     }
 }
