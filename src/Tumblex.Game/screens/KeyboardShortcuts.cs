@@ -1,6 +1,7 @@
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Screens;
 
@@ -37,6 +38,19 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>What Esc does, from the top of the screen down.</summary>
     public static void Back(UIController ui)
     {
+        // an advert or the store sheet is on top of everything: Esc closes it as its own button would
+        if (ui.Scene.FindFirstActive<SimulatedAdvert>() is { } advert)
+        {
+            advert.Close();
+            return;
+        }
+
+        if (ui.Scene.FindFirstActive<LocalStoreSheet>() is { } sheet)
+        {
+            sheet.Cancel();
+            return;
+        }
+
         // nothing to go back to while the curtain is moving or a level is being set up
         if (ui.fadeScreen is { GameObject.ActiveSelf: true } || ui.loadingPopup is { IsRunning: true })
         {

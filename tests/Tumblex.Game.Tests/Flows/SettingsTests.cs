@@ -1,6 +1,7 @@
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
 
 namespace Tumblex.Game.Tests.Flows;
 
@@ -86,6 +87,29 @@ public sealed class SettingsTests
         stage.RunSeconds(0.6f);
         Assert.False(GameStage.Ui.settingGroupShowing);
         Assert.True(GameStage.Ui.mainMenu.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_closes_an_advert_like_its_close_button_earning_nothing_before_the_countdown_ends()
+    {
+        using var stage = new GameStage(2).Started();
+        var before = SectionSettings.Coin;
+        GameStage.Hud.OnClickBtnCoinFree();
+        Assert.True(stage.RunUntil(() => stage.Advert is not null, 1f));
+        var advert = stage.Advert!;
+
+        Press(stage, Key.Escape);
+        Assert.False(advert.IsShowing);
+        stage.Host.RunFrames(2);
+        Assert.Equal(before, SectionSettings.Coin);
+
+        GameStage.Hud.OnClickBtnCoinFree();
+        Assert.True(stage.RunUntil(() => advert.IsShowing, 1f));
+        Assert.True(stage.RunUntil(() => advert.CountdownEnded, 30f));
+        Press(stage, Key.Escape);
+        Assert.False(advert.IsShowing);
+        stage.Host.RunFrames(2);
+        Assert.Equal(before + GamePlay.FreeCoins, SectionSettings.Coin);
     }
 
     private static void OpenSettings(GameStage stage)

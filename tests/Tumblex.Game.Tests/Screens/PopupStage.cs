@@ -1,10 +1,8 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
-using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Screens.Layout;
 using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Tests.Screens;
@@ -23,7 +21,6 @@ public sealed class PopupStage : IDisposable
         Host.MakeCurrent();
         SectionSettings.BiggestPlayLevel = highestLevel;
         GameScene.Build(Host.Scene);
-        EnsurePopups(Host.Scene, Host.Resources);
         Assert.True(Host.RunUntil(() => Game._currentLevel is not null, 600), "the first level never loaded");
         Host.RunFrames(2);
     }
@@ -41,22 +38,6 @@ public sealed class PopupStage : IDisposable
     public static LosePopup Lose => Ui.losePopup!;
 
     public static RevivePopup Revive => Ui.revivePopup!;
-
-    /// <summary>Puts the three popups in the interface when the scene did not build them itself.</summary>
-    public static void EnsurePopups(Scene scene, ResourceLoader resources)
-    {
-        var ui = UIController.Instance;
-        if (ui.winPopup is not null && ui.losePopup is not null && ui.revivePopup is not null)
-        {
-            return;
-        }
-
-        var kit = new UiKit(scene, resources);
-        var canvas = kit.Canvas("Popups", 50, 1f);
-        ui.winPopup ??= WinPopupLayout.Build(kit, canvas);
-        ui.losePopup ??= LosePopupLayout.Build(kit, canvas);
-        ui.revivePopup ??= RevivePopupLayout.Build(kit, canvas);
-    }
 
     /// <summary>Gives the interface a level list that only remembers how it was opened.</summary>
     public RecordingListLevel AddListLevel()

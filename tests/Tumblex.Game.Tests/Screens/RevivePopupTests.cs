@@ -14,7 +14,6 @@ public sealed class RevivePopupTests
     {
         var stage = new LevelStage(4, "GGGGGGGSGGGGG", GlassAt7, GlassAt7);
         stage.Start();
-        PopupStage.EnsurePopups(stage.Host.Scene, stage.Host.Resources);
         stage.SlideTo(7);
         Assert.True(stage.RunUntil(() => PopupStage.Revive.GameObject.ActiveSelf, 10f), "the revive was never offered");
         return stage;
