@@ -43,16 +43,25 @@ public static class GameInterface
         controller.coinContainer = CoinCounterLayout.Build(kit, counter, controller);
         controller.flyViewManager = CoinCounterLayout.BuildFlight(kit, counter);
 
-        controller.loadingPopup = LoadingLayout.Build(kit, kit.Canvas("Loading", LoadingOrder, 1f));
+        var loading = kit.Canvas("Loading", LoadingOrder, 1f);
+        controller.loadingPopup = LoadingLayout.Build(kit, loading);
 
-        var curtain = kit.Shade("FadeScreen", kit.Canvas("Curtain", CurtainOrder, 1f), Color.White.WithAlpha(0f));
+        var curtainCanvas = kit.Canvas("Curtain", CurtainOrder, 1f);
+        var curtain = kit.Shade("FadeScreen", curtainCanvas, Color.White.WithAlpha(0f));
         curtain.GameObject.SetActive(false);
         controller.fadeScreen = curtain;
 
         managers.GameObject.AddComponent<KeyboardShortcuts>();
+        var scaler = screens.GameObject.GetComponent<CanvasScaler>();
         if (managers.GameObject.GetComponent<GameController>() is { } game)
         {
-            game.canvasScaler = screens.GameObject.GetComponent<CanvasScaler>();
+            game.canvasScaler = scaler;
+        }
+
+        // the game picks how the screens' canvas fits the window; every other layer follows it
+        foreach (var layer in (Transform[])[popups, counter, loading, curtainCanvas])
+        {
+            layer.GameObject.AddComponent<CanvasMatch>().source = scaler;
         }
 
         return controller;

@@ -64,4 +64,26 @@ public sealed class StartUpTests
         Assert.True(GameStage.Hud.GameObject.ActiveSelf);
         Assert.Equal(UIState.GamePlay, ui.uiState);
     }
+
+    [Theory]
+    [InlineData(540f, 960f, 1f, 75f)]
+    [InlineData(480f, 960f, 1f, 0f)]
+    [InlineData(450f, 1000f, 0f, 0f)]
+    [InlineData(800f, 1000f, 1f, 75f)]
+    public void The_interface_fits_the_window_and_every_layer_fits_it_the_same_way(float width, float height, float match, float lift)
+    {
+        using var stage = new GameStage(2);
+        stage.Host.Pointer.ScreenSize = new System.Numerics.Vector2(width, height);
+        var bottom = GameStage.Ui.layoutGroup!.LocalPosition.Y;
+        stage.Host.RunFrames(3);
+
+        // a narrow window fits its width, others their height; a wide one lifts the bottom block clear of the edge
+        foreach (var name in (string[])["UI", "Popups", "Counter", "Loading", "Curtain"])
+        {
+            var scaler = stage.Host.Scene.Find(name)!.GetComponent<Engine.UI.CanvasScaler>()!;
+            Assert.Equal(match, scaler.MatchWidthOrHeight);
+        }
+
+        Assert.Equal(bottom + lift, GameStage.Ui.layoutGroup.LocalPosition.Y, 3);
+    }
 }

@@ -69,6 +69,12 @@ public static class MainMenuLayout
             kit.Button("Levels", screen.Transform, "UI/button_blue", "UI/Icons/levels", "LEVELS", new Vector2(0f, 230f), new Vector2(420f, 130f), UiKit.Bottom, ui.OnClickSelectLevel);
         }
 
+        // the box our other games are shown in, when one has been downloaded
+        var promotion = kit.Element("CrossAds", screen.Transform, new Vector2(-110f, 620f), new Vector2(180f, 180f), UiKit.BottomRight);
+        var crossAds = promotion.GameObject.AddComponent<Services.CrossAdsEvent>();
+        crossAds.container = promotion;
+        ui.crossAds = crossAds;
+
         BuildSettings(kit, screen.Transform, ui);
         screen.SetActive(false);
         return menu;
