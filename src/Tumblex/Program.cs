@@ -99,6 +99,8 @@ public static class Program
         }
         else
         {
+            // the window opens on the loading screen at once; the music renders meanwhile
+            SoundSetup.MusicInBackground = true;
             GameScene.Build(host.Scene);
         }
 

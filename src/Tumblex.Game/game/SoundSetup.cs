@@ -17,6 +17,20 @@ public static class SoundSetup
     /// <summary>The level music: as many of these tracks as exist.</summary>
     public static readonly string[] GamePlayTracks = ["gameplay_1", "gameplay_2", "gameplay_3"];
 
+    /// <summary>
+    /// Whether the music renders on a worker thread while the game starts (the window does this, so
+    /// it opens at once); otherwise it is ready when the scene is built, as scripted runs want it.
+    /// </summary>
+    public static bool MusicInBackground
+    {
+        get => musicInBackground;
+        set => musicInBackground = value;
+    }
+
+    // each thread builds its own scene
+    [ThreadStatic]
+    private static bool musicInBackground;
+
     public static SoundManager Add(GameObject managers, ResourceLoader? resources)
     {
         ArgumentNullException.ThrowIfNull(managers);
@@ -33,6 +47,21 @@ public static class SoundSetup
 
         sound.nextPageLevelAudioSource.Clip = Effect(resources, "page_turn");
         LoadEffects(sound, resources);
+        if (MusicInBackground)
+        {
+            // the menu's track first: it is the one the loading screen plays
+            var tracks = new List<(List<AudioClip?> List, string Path)> { (sound.listMusicMainMenu, MusicPath + "menu") };
+            foreach (var name in GamePlayTracks)
+            {
+                tracks.Add((sound.listMusicGamePlay, MusicPath + name));
+            }
+
+            tracks.Add((sound.listMusicSelectLevel, MusicPath + "level_list"));
+            tracks.Add((sound.listMusicShop, MusicPath + "shop"));
+            managers.AddComponent<MusicLoader>().Begin(resources.Root, tracks);
+            return sound;
+        }
+
         sound.listMusicGamePlay = Playlist(resources, GamePlayTracks);
         sound.listMusicMainMenu = Playlist(resources, ["menu"]);
         sound.listMusicSelectLevel = Playlist(resources, ["level_list"]);

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Storage;
+using Tumblex.Game;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
+
+namespace Tumblex.Bench;
+
+/// <summary>
+/// The interface's share of a frame, headless: the HUD over a level being played, the main menu
+/// with its settings open, and the revive popup counting down; and how long the game scene takes
+/// to build, which is mostly rendering the music.
+/// </summary>
+public sealed class ScreensBenchmark : IBenchmark
+{
+    private const int Warmup = 120;
+    private const int Measured = 600;
+
+    public string Name => "screens";
+
+    public IEnumerable<(string Name, string Value)> Run()
+    {
+        var build = new List<double>();
+        for (var round = 0; round < 3; round++)
+        {
+            // a fresh process would render the music each time; the cache is what later scenes see
+            var host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
+            host.MakeCurrent();
+            SectionSettings.BiggestPlayLevel = 5;
+            var start = Stopwatch.GetTimestamp();
+            GameScene.Build(host.Scene);
+            build.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (round < 2)
+            {
+                Release(host);
+                continue;
+            }
+
+            foreach (var figure in Measure(host))
+            {
+                yield return figure;
+            }
+
+            Release(host);
+        }
+
+        yield return ("screens_scene_build_ms_first", Format(build[0]));
+        yield return ("screens_scene_build_ms_cached", Format(Math.Min(build[1], build[2])));
+    }
+
+    private static IEnumerable<(string Name, string Value)> Measure(HeadlessHost host)
+    {
+        host.RunUntil(() => GameController.Instance._currentLevel is not null && GameController.Instance.gameState == GameState.Playing, 60 * 12);
+        host.RunSeconds(1f);
+        var (hud, hudBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
+        yield return ("screens_hud_frame_us_median", Format(hud));
+        yield return ("screens_hud_alloc_bytes_per_frame", hudBytes.ToString(CultureInfo.InvariantCulture));
+
+        var ui = UIController.Instance;
+        ui.gamePlay!.OnBackLevel();
+        host.RunSeconds(2f);
+        ui.OnSettingButtonClick();
+        host.RunSeconds(1f);
+        var (menu, menuBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
+        yield return ("screens_menu_frame_us_median", Format(menu));
+        yield return ("screens_menu_alloc_bytes_per_frame", menuBytes.ToString(CultureInfo.InvariantCulture));
+
+        // the countdown lasts five seconds: measure a little over two of them, after its pop-in
+        ui.OpenRevivePopup(static _ => { });
+        host.RunSeconds(0.6f);
+        var (popup, popupBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), 10, 150);
+        yield return ("screens_revive_frame_us_median", Format(popup));
+        yield return ("screens_revive_alloc_bytes_per_frame", popupBytes.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void Release(HeadlessHost host)
+    {
+        host.MakeCurrent();
+        var scene = host.Scene;
+        for (var i = scene.Roots.Count - 1; i >= 0; i--)
+        {
+            scene.DestroyImmediate(scene.Roots[i]);
+        }
+
+        host.Dispose();
+    }
+
+    private static string Format(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
+}
