@@ -13,6 +13,7 @@ public static class Program
         new DrawBenchmark(),
         new SoundBenchmark(),
         new LevelBenchmark(),
+        new ScreensBenchmark(),
     ];
 
     public static int Main(string[] args)
