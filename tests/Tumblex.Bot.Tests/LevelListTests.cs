@@ -30,4 +30,16 @@ public sealed class LevelListTests
         Assert.Null(levels);
         Assert.NotNull(problem);
     }
+
+    [Theory]
+    [InlineData("1-50", true)]
+    [InlineData("7", true)]
+    [InlineData("3,4,5", true)]
+    [InlineData("3,5,9", false)]
+    [InlineData("5,4", false)]
+    [InlineData("2,2", false)]
+    public void Only_consecutive_levels_make_a_run_one_game_plays_through(string text, bool expected)
+    {
+        Assert.Equal(expected, LevelList.IsRun(LevelList.Parse(text, out _)!));
+    }
 }

@@ -17,14 +17,13 @@ public sealed class ReplayTests
         var host = BotHost.Create();
         try
         {
-            var first = new BotPlayer(host).Play(level);
+            var player = new BotPlayer(host);
+            var first = player.Play(level);
             Assert.True(first.Won, $"level {level} was lost on the first play: {first.Failure}");
 
-            // the win leads on to the next level; the player then picks the same level again
+            // the win card's Next leads on to the next level; the player then picks the same level again
             var won = GameController.Instance._currentLevel;
-            Assert.True(
-                host.RunUntil(() => GameController.Instance._currentLevel is { } next && !ReferenceEquals(next, won) && GameController.Instance.gameState == GameState.Playing, 1200),
-                "the game never went on to the next level");
+            Assert.True(player.GoOnAfterWin(), "the game never went on to the next level");
             var following = GameController.Instance._currentLevel;
             GameController.Instance.ChangeLevel(level);
             GameController.Instance.ReloadLevel();

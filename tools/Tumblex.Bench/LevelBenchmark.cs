@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tumblex.Bot;
+using Tumblex.Engine.Hosting;
 using Tumblex.Game;
 
 namespace Tumblex.Bench;
@@ -48,14 +49,13 @@ public sealed class LevelBenchmark : IBenchmark
                 throw new InvalidOperationException($"the bot lost level {Level} while warming up ({warmUp.Result.Failure})");
             }
 
-            // the win leads on to the next level, which for the last one is itself again
-            var won = GameController.Instance._currentLevel;
-            if (!host.RunUntil(() => GameController.Instance._currentLevel is { } next && !ReferenceEquals(next, won), 1200))
+            // the last level's Next leads to the main menu with the level behind it; its Play opens it again
+            if (!warmUp.GoOnAfterWin() || !PlayFromMenu(host, warmUp))
             {
                 throw new InvalidOperationException($"level {Level} did not open again after its win");
             }
 
-            var bot = new BotPlayer(host);
+            var bot = new BotPlayer(host, hand: warmUp.Hand);
             bot.Follow(Level);
             var samples = new List<double>(8000);
             long allocated = 0;
@@ -105,6 +105,25 @@ public sealed class LevelBenchmark : IBenchmark
         {
             BotHost.Release(host);
         }
+    }
+
+    /// <summary>Taps the main menu's Play and runs until the level it opens is being played.</summary>
+    private static bool PlayFromMenu(HeadlessHost host, BotPlayer bot)
+    {
+        var behind = GameController.Instance._currentLevel;
+        bot.Hand.Want(ScreenButton.Play);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            bot.BeforeFrame();
+            host.Frame(host.FrameLength);
+            bot.AfterFrame();
+            if (GameController.Instance._currentLevel is { } opened && !ReferenceEquals(opened, behind) && GameController.Instance.gameState == GameState.Playing)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static double MeasureLoad()

@@ -19,16 +19,24 @@ public sealed class Finger
     /// <summary>World units of swipe the resting finger keeps on either side: a slot and a bit.</summary>
     public const float RestRoom = 1.9f;
 
-    /// <summary>Height of the finger, as a fraction of the screen's height from the bottom: below the level's name and the tutorial card.</summary>
-    private const float Height = 0.12f;
+    /// <summary>
+    /// Height of the finger, as a fraction of the screen's height from the bottom: above the HUD's
+    /// bottom bar of hint, power-up and skip (a press there would be a tap on them), below the
+    /// tutorial card.
+    /// </summary>
+    private const float Height = 0.2f;
 
     private readonly GameHost host;
     private readonly List<RaycastResult> hits = [];
     private Vector2 at;
+    private bool tapping;
 
     public Finger(GameHost host) => this.host = host;
 
     public bool IsDown { get; private set; }
+
+    /// <summary>Pressed on a button, to come up on the next frame.</summary>
+    public bool IsTapping => tapping;
 
     /// <summary>Drags the tower by <paramref name="worldStep"/> this frame (pressing first when lifted); false when it could not move this frame.</summary>
     public bool Drag(float worldStep)
@@ -97,6 +105,28 @@ public sealed class Finger
         var place = new Vector2(host.Pointer.ScreenSize.X * 0.5f, host.Pointer.ScreenSize.Y * Height);
         host.Pointer.Press(new Vector2(place.X, place.Y));
         host.Pointer.Release(new Vector2(place.X, place.Y));
+    }
+
+    /// <summary>Presses on <paramref name="place"/> (screen pixels); <see cref="FinishTap"/> lifts it a frame later, as a quick tap does.</summary>
+    public void TapAt(Vector2 place)
+    {
+        Lift();
+        at = place;
+        host.Pointer.Press(new Vector2(place.X, place.Y));
+        tapping = true;
+    }
+
+    /// <summary>Lifts the finger of a tap begun last frame; false when no tap was held.</summary>
+    public bool FinishTap()
+    {
+        if (!tapping)
+        {
+            return false;
+        }
+
+        host.Pointer.Release(new Vector2(at.X, at.Y));
+        tapping = false;
+        return true;
     }
 
     public void Lift()

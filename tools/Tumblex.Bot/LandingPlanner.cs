@@ -22,6 +22,13 @@ public sealed class LandingPlanner
     /// <summary>Seconds either side of a foreseen landing the tower keeps still: the real one may come a frame or two off.</summary>
     private const float ContactHold = 0.04f;
 
+    /// <summary>
+    /// Points a new slot must beat the one already being glided to by before the bot changes its
+    /// mind: two slots of near the same worth would otherwise take turns, each looking better once the
+    /// tower heads for the other, and the tower would dither between them until the landing.
+    /// </summary>
+    private const float Steadiness = 10f;
+
     private readonly HazardMotion motion = new();
     private readonly CharacterPhysics physics = new();
     private readonly HandHistory hand = new();
@@ -29,6 +36,7 @@ public sealed class LandingPlanner
     private readonly FallForesight foresight;
     private readonly GlideCheck glide;
     private readonly LandingScorer scorer;
+    private int heading = -1;
 
     public LandingPlanner()
     {
@@ -50,6 +58,7 @@ public sealed class LandingPlanner
         surfaces.ForgetGone();
         hand.Clear();
         scorer.Throws.Reset();
+        heading = -1;
     }
 
     /// <summary>
@@ -86,6 +95,8 @@ public sealed class LandingPlanner
         // character has broken is not reacted to before it is seen to go
         if (surfaces.AnyGone || sinceContact < ContactHold || now.TimeDownTo(top) <= ContactHold || (now.Bottom - top < 0.05f && now.VelocityY <= 0.5f))
         {
+            // a landing: the next one is chosen afresh
+            heading = -1;
             return still;
         }
 
@@ -97,18 +108,25 @@ public sealed class LandingPlanner
             best = BestSlot(view, older, now, lead, here, tolerance, still, fullSpeed: true);
         }
 
-        return best.Score == float.NegativeInfinity ? still : best;
+        if (best.Score == float.NegativeInfinity)
+        {
+            return still;
+        }
+
+        heading = best.Slot;
+        return best;
     }
 
     /// <summary>The reachable slot that scores best for this landing, at the planned pace or at full speed; a score of minus infinity when none is safe.</summary>
     private Plan BestSlot(Snapshot view, Snapshot? older, Fall now, float lead, float here, float tolerance, Plan still, bool fullSpeed)
     {
         var best = still with { Score = float.NegativeInfinity };
+        var kept = best;
         for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
         {
             var x = Slots.X(slot);
             var under = SurfaceBelow(view, now.Bottom, x, Pad, tolerance);
-            if (under == Finish || !glide.CanGlide(view, older, under, now, lead, here, x, 0f, fullSpeed))
+            if (under == Finish || surfaces.PadInTheWay(view, now.Bottom, here, x) || !glide.CanGlide(view, older, under, now, lead, here, x, 0f, fullSpeed))
             {
                 continue;
             }
@@ -118,9 +136,14 @@ public sealed class LandingPlanner
             {
                 best = new Plan(false, line, slot, x, score);
             }
+
+            if (slot == heading)
+            {
+                kept = new Plan(false, line, slot, x, score);
+            }
         }
 
-        return best;
+        return kept.Score > float.NegativeInfinity && kept.Score >= best.Score - Steadiness ? kept : best;
     }
 
     /// <summary>The first surface at or below <paramref name="height"/> that the character meets at tower x <paramref name="x"/>, starting from <paramref name="from"/>.</summary>

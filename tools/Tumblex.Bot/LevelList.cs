@@ -40,6 +40,25 @@ public static class LevelList
         return levels;
     }
 
+    /// <summary>Whether <paramref name="levels"/> are consecutive, each one more than the one before: a run one game can play through.</summary>
+    public static bool IsRun(IReadOnlyList<int> levels)
+    {
+        if (levels.Count == 0)
+        {
+            return false;
+        }
+
+        for (var i = 1; i < levels.Count; i++)
+        {
+            if (levels[i] != levels[i - 1] + 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool TryLevel(string text, out int level) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1;
 }

@@ -15,6 +15,15 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
     /// <summary>A line that is not there: no line was foreseen to go.</summary>
     private const int NoLine = -2;
 
+    /// <summary>
+    /// How much wider than the pad and the character's circle the pad is counted: a landing that only
+    /// grazes the pad's corner still bounces off it instead of dropping onto the line below.
+    /// </summary>
+    private const float PadGraze = 0.15f;
+
+    /// <summary>How far below its top the pad stands in the way of a character beside it: its thickness and the character's height.</summary>
+    private const float PadDepth = 1.2f;
+
     private int goneFirst = NoLine;
     private int goneSecond = NoLine;
 
@@ -42,7 +51,7 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
     /// <summary>The first surface at or below <paramref name="height"/> that the character meets at tower x <paramref name="x"/>, starting from <paramref name="from"/>.</summary>
     public int Below(Snapshot view, float height, float x, int from, float tolerance = 0.05f)
     {
-        if (from == Pad && view.PadActive && view.PadTop <= height + tolerance && MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius)
+        if (from == Pad && view.PadActive && view.PadTop <= height + tolerance && MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius + PadGraze)
         {
             return Pad;
         }
@@ -58,11 +67,29 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
         return Finish;
     }
 
+    /// <summary>
+    /// Whether gliding the tower from <paramref name="from"/> to <paramref name="to"/> would push the
+    /// start pad into the character's side: once it has dropped below the pad's top the pad is a wall
+    /// it bounces off, not a surface it can land on.
+    /// </summary>
+    public bool PadInTheWay(Snapshot view, float bottom, float from, float to)
+    {
+        if (!view.PadActive || bottom >= view.PadTop || bottom < view.PadTop - PadDepth)
+        {
+            return false;
+        }
+
+        var reach = view.PadHalfWidth + physics.Radius;
+        var low = MathF.Min(from, to);
+        var high = MathF.Max(from, to);
+        return high > view.PadX - reach && low < view.PadX + reach;
+    }
+
     public bool Solid(Snapshot view, int surface, float x)
     {
         if (surface == Pad)
         {
-            return MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius;
+            return MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius + PadGraze;
         }
 
         var slot = Slots.Index(x);

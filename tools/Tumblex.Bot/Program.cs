@@ -1,22 +1,37 @@
 using System.Globalization;
+using Tumblex.Game.Services;
 
 namespace Tumblex.Bot;
 
 /// <summary>
-/// Plays levels of the game headless, one after another, and prints how each went:
-/// <c>--levels 1-50</c> (or <c>7</c>, <c>3,5,9</c>), <c>--verbose</c> for every decision,
-/// <c>--window DIR</c> to watch it play in a window and keep pictures of each level.
-/// Exit code 0 when every level played was won.
+/// Plays levels of the game headless and prints how each went: <c>--levels 1-50</c> (or <c>7</c>,
+/// <c>3,5,9</c>); a run of consecutive levels is played in one game from the first, on through each
+/// win card's Next, other lists on a fresh game per level. <c>--verbose</c> prints every decision,
+/// <c>--window DIR</c> plays each level in a window and keeps pictures of it, <c>--tour DIR</c> plays a
+/// fresh start in a window and keeps a picture of each screen, <c>--services TEXT</c> sets how the
+/// simulated services behave ("adverts=fail,advertSeconds=2"). Exit code 0 when every level played was won.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Tumblex.Bot --levels 1-50|7|3,5,9 [--verbose] [--window DIR]";
+    public const string Usage = """
+        usage: Tumblex.Bot [--levels 1-50|7|3,5,9] [--verbose] [--services TEXT] [--window DIR | --tour DIR]
+          --levels LIST    levels to play (default 1); consecutive levels are played in one game,
+                           from the first, going on through each win card's Next
+          --verbose        print every decision of the bot
+          --services TEXT  how the simulated services behave, e.g. adverts=fail,advertSeconds=2
+          --window DIR     play each level in a 540x960 window and save pictures of it in DIR
+          --tour DIR       play a fresh start in a 540x960 window and save a picture of each screen in DIR:
+                           loading, HUD with the tutorial, coin flight, win card, revive card, main menu
+                           with the settings open (under a display; xvfb-run works)
+        """;
 
     public static int Main(string[] args)
     {
         List<int>? levels = null;
         var verbose = false;
         string? window = null;
+        string? tour = null;
+        string? services = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--levels" && i + 1 < args.Length)
@@ -34,8 +49,15 @@ public static class Program
             }
             else if (args[i] == "--window" && i + 1 < args.Length)
             {
-                // play in a real window and save pictures of the intro, the fall and the win there
                 window = args[++i];
+            }
+            else if (args[i] == "--tour" && i + 1 < args.Length)
+            {
+                tour = args[++i];
+            }
+            else if (args[i] == "--services" && i + 1 < args.Length)
+            {
+                services = args[++i];
             }
             else
             {
@@ -44,11 +66,23 @@ public static class Program
             }
         }
 
-        levels ??= [1];
-        var won = 0;
-        foreach (var level in levels)
+        if (services is not null && !new ServiceSettings().TryApplyOverrides(services, out var wrong))
         {
-            var result = window is null ? BotHost.PlayLevel(level, verbose ? Console.Out : null) : WindowShow.Play(level, window, Console.Out);
+            Console.Error.WriteLine($"--services: {wrong}; {Usage}");
+            return 2;
+        }
+
+        if (tour is not null)
+        {
+            return ScreenTour.Run(tour, services, Console.Out) ? 0 : 1;
+        }
+
+        ServiceSettings.Load(null, services);
+        levels ??= [1];
+        var log = verbose ? Console.Out : null;
+        var won = 0;
+        void Report(BotResult result)
+        {
             Console.WriteLine(Line(result));
             if (result.Won)
             {
@@ -56,15 +90,27 @@ public static class Program
             }
         }
 
+        if (window is null && LevelList.IsRun(levels))
+        {
+            BotRun.Play(levels[0], levels[^1], log, Report, Console.Out);
+        }
+        else
+        {
+            foreach (var level in levels)
+            {
+                Report(window is null ? BotHost.PlayLevel(level, log) : WindowShow.Play(level, window, Console.Out));
+            }
+        }
+
         Console.WriteLine($"won {won}/{levels.Count}");
         return won == levels.Count ? 0 : 1;
     }
 
-    /// <summary>"level 7: won, attempts 1, 41.3 s, coins 36", and why it was lost when it was.</summary>
+    /// <summary>"level 7: won, attempts 1, 41.3 s, coins 36, revives 0, adverts 1", and why it was lost when it was.</summary>
     public static string Line(BotResult result)
     {
         var outcome = result.Won ? "won" : "lost";
-        var line = string.Create(CultureInfo.InvariantCulture, $"level {result.Level}: {outcome}, attempts {result.Attempts}, {result.Seconds:0.0} s, coins {result.Coins}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"level {result.Level}: {outcome}, attempts {result.Attempts}, {result.Seconds:0.0} s, coins {result.Coins}, revives {result.Revives}, adverts {result.AdvertsClosed}");
         return result.Failure is null ? line : line + " (" + result.Failure + ")";
     }
 }
