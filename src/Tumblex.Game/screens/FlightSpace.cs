@@ -47,6 +47,13 @@ public static class FlightSpace
     }
 
     /// <summary>
+    /// The middle of the screen. The arcs are shaped about it, as they would be in a world whose
+    /// origin is the camera's centre: measured from the bottom left, an arc that starts near the top
+    /// would bulge out over the top edge.
+    /// </summary>
+    public static Vector2 Centre => Screen.Size * 0.5f;
+
+    /// <summary>
     /// Where <paramref name="transform"/> stands now in x and y; an interface element is brought up to
     /// date with its layout first, so a counter that has just been placed is found where it shows.
     /// </summary>

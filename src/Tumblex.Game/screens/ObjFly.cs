@@ -94,7 +94,8 @@ public sealed class ObjFly : Component
     private IEnumerator<object?> CurvedFlight(Transform target, float duration, Callback? callBack, int index)
     {
         var origin = Position;
-        var control = ControlPoint(origin, FlightSpace.PositionOf(target), index);
+        var centre = FlightSpace.Centre;
+        var control = centre + ControlPoint(origin - centre, FlightSpace.PositionOf(target) - centre, index);
         var t = 0f;
         while (true)
         {

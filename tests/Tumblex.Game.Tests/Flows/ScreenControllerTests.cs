@@ -36,6 +36,28 @@ public sealed class ScreenControllerTests
     }
 
     [Fact]
+    public void Coins_earned_near_the_top_of_the_screen_curve_into_the_counter_without_leaving_the_screen()
+    {
+        using var stage = new GameStage(2).Started();
+        var ui = GameStage.Ui;
+        var size = Engine.Rendering.Screen.Size;
+        ui.StartFlyViewCoin(GameStage.Hud.btnCoinFree!.Transform.Position, 50, null, null);
+        var seen = 0;
+        for (var frame = 0; frame < 60 && (frame < 5 || ui.flyViewManager!.ListFlyObj.Count > 0); frame++)
+        {
+            stage.Host.RunFrames(1);
+            foreach (var icon in ui.flyViewManager!.ListFlyObj)
+            {
+                seen++;
+                Assert.InRange(icon.Position.X, 0f, size.X);
+                Assert.InRange(icon.Position.Y, 0f, size.Y);
+            }
+        }
+
+        Assert.True(seen > 0);
+    }
+
+    [Fact]
     public void With_adverts_removed_every_remove_ads_button_hides_and_the_level_list_is_told()
     {
         using var stage = new GameStage(2).Started();

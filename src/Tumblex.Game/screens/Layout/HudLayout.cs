@@ -35,7 +35,7 @@ public static class HudLayout
         var free = kit.Button("CoinFree", screen.Transform, "UI/Hud/round_orange", "UI/Icons/free_coins", null, new Vector2(-100f, -280f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnClickBtnCoinFree);
         Caption(kit, free.Transform, "+" + GamePlay.FreeCoins);
         gamePlay.btnCoinFree = free.GameObject;
-        var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-100f, -450f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnBuyPacket);
+        var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-100f, -480f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnBuyPacket);
         Caption(kit, packet.Transform, "+" + GamePlay.PacketCoins);
         packet.GameObject.SetActive(false);
         gamePlay.btnBuyPacket = packet.GameObject;
