@@ -58,6 +58,8 @@ public sealed class LocalStoreSheet : Component
         return sheet;
     }
 
+    private float timeScaleBefore = 1f;
+
     internal void Open(LocalStore by, string productID)
     {
         owner = by;
@@ -66,6 +68,14 @@ public sealed class LocalStoreSheet : Component
         price!.Value = LocalCatalogue.PriceOf(productID);
         GameObject.SetActive(true);
         Transform.SetSiblingIndex(int.MaxValue);
+
+        // the store's sheet holds the game still, as the phone's own store dialog does
+        if (Time.TimeScale > 0f)
+        {
+            timeScaleBefore = Time.TimeScale;
+        }
+
+        Time.TimeScale = 0f;
     }
 
     private void Finish(bool bought)
@@ -80,6 +90,7 @@ public sealed class LocalStoreSheet : Component
         owner = null;
         ProductID = string.Empty;
         GameObject.SetActive(false);
+        Time.TimeScale = timeScaleBefore;
         closedBy?.OnSheetClosed(productID, bought);
     }
 }

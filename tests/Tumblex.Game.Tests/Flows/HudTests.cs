@@ -1,4 +1,5 @@
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
 using Tumblex.Game.World;
 
 namespace Tumblex.Game.Tests.Flows;
@@ -91,6 +92,32 @@ public sealed class HudTests
         stage.WatchAdvert();
         Assert.True(stage.RunUntil(() => GameStage.Game.LevelObject?.Name == "Level_5", 2f));
         Assert.Equal(0, SectionSettings.skiplevelCount);
+    }
+
+    [Fact]
+    public void The_packet_bought_on_the_store_sheet_removes_adverts_and_pays_500_coins_while_the_game_waits()
+    {
+        using var stage = new GameStage(2).Started();
+        var hud = GameStage.Hud;
+        stage.RunSeconds(1.1f);
+        var coins = SectionSettings.Coin;
+        stage.Tap(GameStage.Button(hud, "BuyPacket"));
+        var sheet = stage.Host.Scene.FindFirstActive<Tumblex.Game.Services.LocalStoreSheet>()!;
+        Assert.NotNull(sheet);
+
+        // the hero hangs still while the store's sheet covers the game
+        Assert.Equal(0f, stage.Host.Scene.Time.TimeScale);
+        var height = GameStage.Game._currentLevel!.player!.Transform.Position.Y;
+        stage.RunSeconds(1f);
+        Assert.Equal(height, GameStage.Game._currentLevel!.player!.Transform.Position.Y);
+
+        stage.Tap(sheet.BuyButton);
+        Assert.Equal(1f, stage.Host.Scene.Time.TimeScale);
+        Assert.True(SectionSettings.RemoveAds);
+        Assert.False(hud.btnBuyPacket!.ActiveSelf);
+        Assert.False(GameStage.Ui.removeAdsButton!.ActiveSelf);
+        Assert.Equal(coins + GamePlay.PacketCoins, SectionSettings.Coin);
+        Assert.Equal(SectionSettings.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), GameStage.Ui.coinContainer!.CoinText!.Value);
     }
 
     [Theory]
