@@ -34,6 +34,7 @@ public sealed class FlyViewManager : Component
     public const float IconSize = 80f;
 
     private readonly List<ObjFly> listFlyObj = [];
+    private readonly Stack<ObjFly> spare = new(IconCount);
 
 #pragma warning disable IDE1006 // the scene set-up names these fields
     [SerializeField]
@@ -135,8 +136,20 @@ public sealed class FlyViewManager : Component
     /// <summary>A new icon at <paramref name="position"/>, under the icons' parent, counted as in the air.</summary>
     public ObjFly GenerateFlyObj(Vector3 position)
     {
+        // a landed icon is kept for the next flight: a coin picked up mid-level makes nothing new
         coinFlyObj ??= CoinIcon.Build();
-        var copy = Scene.Instantiate(coinFlyObj.GameObject, Transform);
+        GameObject copy;
+        if (spare.TryPop(out var kept) && EngineObject.Alive(kept))
+        {
+            copy = kept.GameObject;
+            copy.Transform.SetParent(Transform);
+            copy.SetActive(true);
+        }
+        else
+        {
+            copy = Scene.Instantiate(coinFlyObj.GameObject, Transform);
+        }
+
         if (flyObjParent is not null)
         {
             copy.Transform.SetParent(flyObjParent);
@@ -252,6 +265,7 @@ public sealed class FlyViewManager : Component
         OnReceive(value);
         ZoomIcon();
         RemoveFlyObjToList(icon);
-        Scene.Destroy(icon.GameObject);
+        icon.GameObject.SetActive(false);
+        spare.Push(icon);
     }
 }

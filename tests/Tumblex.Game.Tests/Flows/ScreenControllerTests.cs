@@ -58,6 +58,26 @@ public sealed class ScreenControllerTests
     }
 
     [Fact]
+    public void A_landed_coin_icon_is_flown_again_by_the_next_flight_rather_than_made_anew()
+    {
+        using var stage = new GameStage(2).Started();
+        var ui = GameStage.Ui;
+        ui.StartFlyViewCoin(new Vector3(200f, 300f, 0f), 3, null, null);
+        stage.Host.RunFrames(8);
+        var first = ui.flyViewManager!.ListFlyObj.ToList();
+        Assert.Equal(3, first.Count);
+        Assert.True(stage.RunUntil(() => !ui.IsFlyingCoin, 3f));
+        Assert.All(first, icon => Assert.False(icon.GameObject.ActiveSelf));
+
+        ui.StartFlyViewCoin(new Vector3(200f, 300f, 0f), 3, null, null);
+        stage.Host.RunFrames(8);
+        var second = ui.flyViewManager.ListFlyObj;
+        Assert.Equal(3, second.Count);
+        Assert.All(second, icon => Assert.Contains(icon, first));
+        Assert.All(second, icon => Assert.True(icon.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void With_adverts_removed_every_remove_ads_button_hides_and_the_level_list_is_told()
     {
         using var stage = new GameStage(2).Started();
