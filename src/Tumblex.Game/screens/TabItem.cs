@@ -20,10 +20,29 @@ public sealed class TabItem : Component
 
     private readonly List<ItemColection?> shown = [];
 
+    /// <summary>How far apart the slots stand, in canvas units.</summary>
+    public const float SlotSpacing = 100f;
+
     public void SetItem(List<ItemColection?> items)
     {
         shown.Clear();
         shown.AddRange(items);
+
+        // the strip is as wide as the level's items, with them centred in it
+        var count = Math.Min(items.Count, icons.Count);
+        if (GameObject.GetComponent<RectTransform>() is { } strip)
+        {
+            strip.SizeDelta = new Vector2((Math.Max(count, 1) * SlotSpacing) + 40f, strip.SizeDelta.Y);
+        }
+
+        for (var i = 0; i < icons.Count; i++)
+        {
+            if (icons[i]?.GameObject.GetComponent<RectTransform>() is { } slot)
+            {
+                slot.AnchoredPosition = new Vector2((i - ((count - 1) * 0.5f)) * SlotSpacing, slot.AnchoredPosition.Y);
+            }
+        }
+
         for (var i = 0; i < icons.Count; i++)
         {
             if (icons[i] is not { } icon)
