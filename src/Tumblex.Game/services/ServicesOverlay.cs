@@ -3,8 +3,8 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
-using Tumblex.Engine.Text;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Services;
 
@@ -25,10 +25,14 @@ public sealed class ServicesOverlay(Scene scene)
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
     private GameObject? root;
+    private UiKit? kit;
     private SimulatedAdvert? advert;
     private LocalStoreSheet? sheet;
 
     public Scene Scene { get; } = scene;
+
+    // the services draw with the same building blocks as the screens
+    private UiKit Kit => kit ??= new UiKit(Scene, GameHost.Current?.Resources ?? throw new InvalidOperationException("the services draw only in a running game"));
 
     public Transform Root
     {
@@ -78,25 +82,10 @@ public sealed class ServicesOverlay(Scene scene)
         return null;
     }
 
-    public RectTransform Fill(string name, Transform parent)
-    {
-        var rect = Scene.CreateObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    public RectTransform Fill(string name, Transform parent) => Kit.Fill(name, parent);
 
-    public RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size, Vector2 anchor)
-    {
-        var rect = Scene.CreateObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+    public RectTransform Element(string name, Transform parent, Vector2 position, Vector2 size, Vector2 anchor) =>
+        Kit.Element(name, parent, position, size, anchor);
 
     /// <summary>A picture, or a plain <paramref name="fallback"/> colour when there is none; it lets the pointer through.</summary>
     public Image Picture(string name, Transform parent, Sprite? sprite, Color fallback, Vector2 position, Vector2 size, Vector2 anchor)
@@ -108,28 +97,14 @@ public sealed class ServicesOverlay(Scene scene)
     }
 
     /// <summary>A full-screen colour that catches the pointer, so nothing under it is touched.</summary>
-    public Image Shade(string name, Transform parent, Color colour)
-    {
-        var image = Fill(name, parent).GameObject.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = true;
-        return image;
-    }
+    public Image Shade(string name, Transform parent, Color colour) => Kit.Shade(name, parent, colour);
 
-    /// <summary>A centred label with the thick rounded edge of the game's titles.</summary>
+    /// <summary>A centred label with the thick rounded edge of the game's titles, wrapping onto a second line when long.</summary>
     public Text Label(string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, Color colour)
     {
-        var text = Element(name, parent, position, size, centre).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = colour;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = Kit.Label(name, parent, value, position, size, fontSize, colour, Ink);
         text.Wrap = true;
-        var edge = text.GameObject.AddComponent<Outline>();
-        edge.EffectColor = Ink;
-        var width = MathF.Max(3f, fontSize * 0.07f);
-        edge.EffectDistance = new Vector2(width, width);
+        text.ResizeTextForBestFit = false;
         return text;
     }
 
