@@ -9,10 +9,11 @@ internal sealed class FallForesight(CharacterPhysics physics, LineSurfaces surfa
     /// <summary>
     /// Where the character is <paramref name="lead"/> seconds after the view, with the tower where the
     /// hand had it (<paramref name="here"/> now): it lands, bounces, and breaks or shatters glass on the
-    /// way, and the lines it leaves are counted as gone.
+    /// way, and the lines it leaves are counted as gone; <paramref name="thrown"/> when the last contact was on used glass.
     /// </summary>
-    public Fall Foresee(Snapshot view, float here, float lead, out float sinceContact)
+    public Fall Foresee(Snapshot view, float here, float lead, out float sinceContact, out bool thrown)
     {
+        thrown = false;
         var fall = new Fall(view.PlayerBottom, view.PlayerVelocityY, physics.Gravity);
         var tolerance = view.PlayerVelocityY > 0f ? 0.35f : 0.05f;
         var from = LineSurfaces.Pad;
@@ -54,13 +55,16 @@ internal sealed class FallForesight(CharacterPhysics physics, LineSurfaces surfa
             var speed = physics.JumpSpeed;
             if (landing != LineSurfaces.Pad && view.Kind(landing, Slots.Index(x)) == SlotKind.Glass)
             {
-                if (view.Holds(landing, Slots.Index(x)) <= 0)
+                var holds = view.Holds(landing, Slots.Index(x)) > 0;
+                if (!holds)
                 {
                     speed = physics.ThrowSpeed;
                 }
 
-                surfaces.Gone(landing);
+                surfaces.Gone(landing, holds);
             }
+
+            thrown = speed < 0f;
 
             from = landing;
             tolerance = 0.05f;

@@ -116,6 +116,9 @@ public sealed class HazardMotion
     /// <summary>True when hazard <paramref name="index"/> has been seen to turn round: its whole run is known.</summary>
     public bool Turned(int index) => index < turned.Length && turned[index];
 
+    /// <summary>True when hazard <paramref name="index"/> has been seen and never seen to move.</summary>
+    public bool Stood(int index) => index < seen.Length && seen[index] && maxX[index] - minX[index] < StillSpeed && maxY[index] - minY[index] < StillSpeed;
+
     /// <summary>The span hazard <paramref name="index"/> has been seen to cover along x (its centre), or false when it was never seen.</summary>
     public bool SeenSpan(int index, out float low, out float high)
     {

@@ -14,5 +14,11 @@ public struct HazardState
 
     public float MaxY;
 
+    /// <summary>A trap whose death offers a revive: the advert brings the character back where it died, the trap gone.</summary>
+    public bool Revives;
+
+    /// <summary>The line the trap stands on, switched off with it when it goes; -1 for a lose zone.</summary>
+    public int Line;
+
     public readonly float CentreX => (MinX + MaxX) * 0.5f;
 }

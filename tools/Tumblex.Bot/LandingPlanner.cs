@@ -20,7 +20,13 @@ public sealed class LandingPlanner
     public const int Finish = LineSurfaces.Finish;
 
     /// <summary>Seconds either side of a foreseen landing the tower keeps still: the real one may come a frame or two off.</summary>
-    private const float ContactHold = 0.04f;
+    internal const float ContactHold = 0.04f;
+
+    /// <summary>
+    /// Seconds after a foreseen shatter of used glass the tower keeps still: a frame and a bit. The
+    /// throw leaves a handful of frames, and a glide begun a frame early only grazes the next slot.
+    /// </summary>
+    internal const float ThrowHold = 0.025f;
 
     /// <summary>
     /// Points a new slot must beat the one already being glided to by before the bot changes its
@@ -42,7 +48,7 @@ public sealed class LandingPlanner
     {
         surfaces = new LineSurfaces(physics);
         foresight = new FallForesight(physics, surfaces, hand);
-        glide = new GlideCheck(physics, motion);
+        glide = new GlideCheck(physics, motion, surfaces);
         scorer = new LandingScorer(physics, surfaces, glide, motion);
     }
 
@@ -79,7 +85,7 @@ public sealed class LandingPlanner
         surfaces.ForgetGone();
         scorer.Throws.Progress(view);
         var here = -platformX;
-        var now = foresight.Foresee(view, here, lead, out var sinceContact);
+        var now = foresight.Foresee(view, here, lead, out var sinceContact, out var thrown);
         scorer.Throws.Begin(view);
         var tolerance = now.VelocityY > 0f ? 0.35f : 0.05f;
         var surface = SurfaceBelow(view, now.Bottom, here, Pad, tolerance);
@@ -92,14 +98,16 @@ public sealed class LandingPlanner
         var still = new Plan(false, surface, Slots.Index(here), here, 0f);
 
         // the landing may come a frame off the foreseen one: keep still around it; and a line the
-        // character has broken is not reacted to before it is seen to go
-        if (surfaces.AnyGone || sinceContact < ContactHold || now.TimeDownTo(top) <= ContactHold || (now.Bottom - top < 0.05f && now.VelocityY <= 0.5f))
+        // character has bounced off glass of is not reacted to before it is seen to go (a used glass
+        // is known to shatter: the glide after its throw starts as the character goes through)
+        if (surfaces.BouncedOffGone || sinceContact < (thrown ? ThrowHold : ContactHold) || now.TimeDownTo(top) <= ContactHold || (now.Bottom - top < 0.05f && now.VelocityY <= 0.5f))
         {
             // a landing: the next one is chosen afresh
             heading = -1;
             return still;
         }
 
+        scorer.Revives = false;
         var best = BestSlot(view, older, now, lead, here, tolerance, still, fullSpeed: false);
         if (best.Score == float.NegativeInfinity && scorer.Score(view, older, surface, now, physics.Reach(now), lead, here, here, 0, out _) == float.NegativeInfinity)
         {
@@ -108,13 +116,25 @@ public sealed class LandingPlanner
             best = BestSlot(view, older, now, lead, here, tolerance, still, fullSpeed: true);
         }
 
+        if (best.Score < LandingScorer.Hopeless)
+        {
+            // every way on loses the level or the character: a trap's revive may still save it
+            scorer.Revives = true;
+            var revived = BestSlot(view, older, now, lead, here, tolerance, still, fullSpeed: false);
+            scorer.Revives = false;
+            best = revived.Score > best.Score ? revived : best;
+        }
+
         if (best.Score == float.NegativeInfinity)
         {
             return still;
         }
 
         heading = best.Slot;
-        return best;
+
+        // still beside a hazard on the way (a lose zone in the gap of the line it was thrown through):
+        // the glide starts once the character is below it
+        return glide.Beside(view, now, here, best.TargetX) ? still : best;
     }
 
     /// <summary>The reachable slot that scores best for this landing, at the planned pace or at full speed; a score of minus infinity when none is safe.</summary>

@@ -8,6 +8,21 @@ internal sealed class LandingScorer
 {
     private const float SampleStep = 0.04f;
 
+    /// <summary>
+    /// What a death on a still trap at the landing costs, the revive's advert watched: far worse than
+    /// any safe landing, better than passing a collection item by, which loses the level for sure.
+    /// </summary>
+    private const float ReviveCost = 200f;
+
+    /// <summary>
+    /// A best landing worth less than this loses the level or the character: only then is a death on
+    /// a trap weighed, for the revive that follows.
+    /// </summary>
+    public const float Hopeless = -200f;
+
+    /// <summary>Seconds either side of the landing a trap met counts as met on the landing.</summary>
+    private const float AtLanding = 0.1f;
+
     private readonly CharacterPhysics physics;
     private readonly LineSurfaces surfaces;
     private readonly HazardMotion motion;
@@ -24,6 +39,9 @@ internal sealed class LandingScorer
 
     /// <summary>The look ahead through used glass the scores count on.</summary>
     public ThrowLookahead Throws { get; }
+
+    /// <summary>Whether a death on a still trap at the landing is weighed as the ground bounce its revive gives.</summary>
+    public bool Revives { get; set; }
 
     /// <summary>The hazard the last unsafe candidate would have met, for the log.</summary>
     public int LastBlocker { get; private set; } = -1;
@@ -51,9 +69,19 @@ internal sealed class LandingScorer
         // a used glass lets the character straight through: only the moment of the shatter is looked at
         var after = thrown ? 0.05f : kind == SlotKind.Glass ? 0.2f : 0.35f;
         var leaving = thrown ? physics.ThrowSpeed : physics.JumpSpeed;
-        if (!Clear(view, older, now, lead, x, top, landTime, after, leaving))
+        var cost = 0f;
+        if (!Clear(view, older, now, lead, x, top, landTime, after, leaving, out var revived))
         {
-            return float.NegativeInfinity;
+            if (!revived)
+            {
+                return float.NegativeInfinity;
+            }
+
+            // the trap kills on the landing, and the revive puts the character back there with a
+            // jump, the line untouched: a ground bounce that costs an advert
+            cost = ReviveCost;
+            kind = SlotKind.Ground;
+            thrown = false;
         }
 
         var score = kind switch
@@ -61,7 +89,7 @@ internal sealed class LandingScorer
             SlotKind.Glass => 100f,
             _ when landing == LineSurfaces.Pad => 5f,
             _ => 10f,
-        };
+        } - cost;
 
         score += items.ItemScore(view, older, reach, landing, top, kind == SlotKind.Ground, x, lead + landTime);
         if (thrown)
@@ -74,9 +102,13 @@ internal sealed class LandingScorer
         return score;
     }
 
-    /// <summary>False when a hazard where it will be meets the character on its way down to <paramref name="top"/> or just after, leaving at <paramref name="leaving"/>.</summary>
-    private bool Clear(Snapshot view, Snapshot? older, Fall now, float lead, float x, float top, float landTime, float after, float leaving)
+    /// <summary>
+    /// False when a hazard where it will be meets the character on its way down to <paramref name="top"/> or just after,
+    /// leaving at <paramref name="leaving"/>; <paramref name="revived"/> when that is a still trap met on the landing that offers a revive.
+    /// </summary>
+    private bool Clear(Snapshot view, Snapshot? older, Fall now, float lead, float x, float top, float landTime, float after, float leaving, out bool revived)
     {
+        revived = false;
         var end = landTime + after;
         var band = top + (2f * physics.Radius) + 2.5f;
         for (var t = 0f; t <= end + 1e-4f; t += SampleStep)
@@ -92,7 +124,7 @@ internal sealed class LandingScorer
             for (var i = 0; i < view.HazardCount; i++)
             {
                 ref readonly var hazard = ref view.Hazards[i];
-                if (!hazard.Armed || hazard.MaxY < top - 1f || hazard.MinY > band + 1f)
+                if (!hazard.Armed || hazard.MaxY < top - 1f || hazard.MinY > band + 1f || surfaces.Disarmed(view, i))
                 {
                     continue;
                 }
@@ -114,6 +146,7 @@ internal sealed class LandingScorer
                     && hazard.MaxY + dy + 0.05f + margin > bottom && hazard.MinY + dy - 0.05f - margin < bottom + (2f * physics.Radius))
                 {
                     LastBlocker = i;
+                    revived = Revives && hazard.Revives && MathF.Abs(at - landTime) <= AtLanding && motion.Stood(i);
                     return false;
                 }
             }
@@ -129,7 +162,7 @@ internal sealed class LandingScorer
         for (var i = 0; i < view.HazardCount; i++)
         {
             ref readonly var hazard = ref view.Hazards[i];
-            if (!hazard.Armed || hazard.MaxY < top - 0.5f || hazard.MinY > top + 2f)
+            if (!hazard.Armed || hazard.MaxY < top - 0.5f || hazard.MinY > top + 2f || surfaces.Disarmed(view, i))
             {
                 continue;
             }

@@ -12,9 +12,6 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
     /// <summary>Below the last line: the finish.</summary>
     public const int Finish = int.MaxValue;
 
-    /// <summary>A line that is not there: no line was foreseen to go.</summary>
-    private const int NoLine = -2;
-
     /// <summary>
     /// How much wider than the pad and the character's circle the pad is counted: a landing that only
     /// grazes the pad's corner still bounces off it instead of dropping onto the line below.
@@ -24,26 +21,71 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
     /// <summary>How far below its top the pad stands in the way of a character beside it: its thickness and the character's height.</summary>
     private const float PadDepth = 1.2f;
 
-    private int goneFirst = NoLine;
-    private int goneSecond = NoLine;
+    private bool[] gone = [];
+    private int goneCount;
+    private bool bouncedOffGone;
 
-    /// <summary>True when a foreseen landing has broken a line the view still shows.</summary>
-    public bool AnyGone => goneFirst != NoLine;
+    /// <summary>
+    /// True when a foreseen landing has bounced the character off glass the view still shows: the
+    /// line goes under a character on its way up, and is not planned past before it is seen to go.
+    /// A used glass that shatters is not counted: the player knows it will by its look.
+    /// </summary>
+    public bool BouncedOffGone => bouncedOffGone;
 
     /// <summary>Counts every line the view shows as still there.</summary>
-    public void ForgetGone() => goneFirst = goneSecond = NoLine;
-
-    /// <summary>Counts <paramref name="line"/> as gone: a foreseen landing breaks or shatters it.</summary>
-    public void Gone(int line)
+    public void ForgetGone()
     {
-        if (goneFirst == NoLine)
+        if (goneCount > 0)
         {
-            goneFirst = line;
+            Array.Clear(gone);
         }
-        else
+
+        goneCount = 0;
+        bouncedOffGone = false;
+    }
+
+    /// <summary>
+    /// Counts <paramref name="line"/> as gone: a foreseen landing breaks it, bouncing the character off
+    /// (<paramref name="bounced"/>) or shattering under it; false when it was counted gone already.
+    /// </summary>
+    public bool Gone(int line, bool bounced)
+    {
+        bouncedOffGone |= bounced;
+        if (line < 0)
         {
-            goneSecond = line;
+            return false;
         }
+
+        if (gone.Length <= line)
+        {
+            Array.Resize(ref gone, Math.Max(line + 1, gone.Length * 2));
+        }
+
+        if (gone[line])
+        {
+            return false;
+        }
+
+        gone[line] = true;
+        goneCount++;
+        return true;
+    }
+
+    /// <summary>Counts <paramref name="line"/>, weighed as gone for a moment, as there again.</summary>
+    public void Back(int line)
+    {
+        gone[line] = false;
+        goneCount--;
+    }
+
+    /// <summary>
+    /// True when hazard <paramref name="index"/> is a trap on a line the view shows but a foreseen
+    /// landing breaks: a line that goes switches its traps off.
+    /// </summary>
+    public bool Disarmed(Snapshot view, int index)
+    {
+        var line = view.Hazards[index].Line;
+        return line >= 0 && line < view.LineCount && !Active(view, line);
     }
 
     public static float Top(Snapshot view, int surface) => surface == Pad ? view.PadTop : view.LineTop[surface];
@@ -122,5 +164,5 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
         return Finish;
     }
 
-    private bool Active(Snapshot view, int line) => view.LineActive[line] && line != goneFirst && line != goneSecond;
+    private bool Active(Snapshot view, int line) => view.LineActive[line] && (line >= gone.Length || !gone[line]);
 }

@@ -11,10 +11,11 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
     public const int Depth = 2;
 
     /// <summary>
-    /// Seconds from a shatter to the first frame a glide can start: the bot must see the line go,
-    /// a reaction time later, and the contact and the decision each come up to a frame late.
+    /// Seconds from a shatter to the first frame a glide can start: used glass looks used, so the
+    /// player knows the throw is coming and moves as the character goes through, with no reaction
+    /// to wait for; only the stillness kept after the shatter (it may come a frame off) and a frame.
     /// </summary>
-    private const float ThrowWait = HumanLimits.ReactionTime + 0.02f;
+    private const float ThrowWait = LandingPlanner.ThrowHold + (1f / 60f);
 
     /// <summary>What a throw is worth when nothing the tower can bring under the character in time is safe.</summary>
     private const float Trapped = -3000f;
@@ -25,8 +26,14 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
     /// </summary>
     private const float Patience = 8f;
 
-    /// <summary>The least a throw is worth once patience has run out: a little less than a glass that holds, more than ground.</summary>
-    private const float Risked = -60f;
+    /// <summary>
+    /// Once patience has run out, a throw worth less than this counts as a little under it, still in
+    /// order: a glass that holds is worth more, and bouncing on ground for ever less.
+    /// </summary>
+    private const float Risked = -50f;
+
+    /// <summary>How far under <see cref="Risked"/> the worst throw comes once patience has run out.</summary>
+    private const float RiskSpread = 30f;
 
     private float[] throwMemo = [];
     private int[] throwStamp = [];
@@ -94,20 +101,31 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
             return throwMemo[key];
         }
 
+        // the line shatters under the character, and the traps on it go with it
+        var counted = surfaces.Gone(line, false);
         var thrown = new Fall(LineSurfaces.Top(view, line), physics.ThrowSpeed, physics.Gravity);
-        var best = float.NegativeInfinity;
-        for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
+        var revives = scorer.Revives;
+        scorer.Revives = false;
+        var best = BestAfter(view, older, below, thrown, at, x, depth);
+        if (best < LandingScorer.Hopeless)
         {
-            var next = Slots.X(slot);
-            if (!glide.CanGlide(view, older, below, thrown, at, x, next, ThrowWait, false))
-            {
-                continue;
-            }
-
-            best = MathF.Max(best, scorer.Score(view, older, below, thrown, thrown.Bottom, at, next, x, depth - 1, out _));
+            scorer.Revives = true;
+            best = BestAfter(view, older, below, thrown, at, x, depth);
         }
 
-        var value = MathF.Max(best == float.NegativeInfinity ? Trapped : 0.5f * best, leastThrow);
+        scorer.Revives = revives;
+        if (counted)
+        {
+            surfaces.Back(line);
+        }
+
+        // past patience every throw is worth at least the risk, still in the order of what it leads to
+        var value = best == float.NegativeInfinity ? Trapped : 0.5f * best;
+        if (value < leastThrow)
+        {
+            value = MathF.Max(leastThrow + (0.2f * (value - leastThrow)), leastThrow - RiskSpread);
+        }
+
         throwStamp[key] = stamp;
         throwMemo[key] = value;
         return value;
@@ -132,5 +150,21 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
         }
 
         return 0f;
+    }
+
+    /// <summary>The best landing on <paramref name="below"/> the tower can glide to from <paramref name="x"/> during the throw.</summary>
+    private float BestAfter(Snapshot view, Snapshot? older, int below, Fall thrown, float at, float x, int depth)
+    {
+        var best = float.NegativeInfinity;
+        for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
+        {
+            var next = Slots.X(slot);
+            if (glide.CanGlide(view, older, below, thrown, at, x, next, ThrowWait, false))
+            {
+                best = MathF.Max(best, scorer.Score(view, older, below, thrown, thrown.Bottom, at, next, x, depth - 1, out _));
+            }
+        }
+
+        return best;
     }
 }

@@ -17,6 +17,8 @@ public sealed class WorldReader
 
     private readonly List<Collider2D> hazards = [];
     private readonly HashSet<Collider2D> knownHazards = [];
+    private readonly List<bool> revives = [];
+    private readonly List<int> hazardLines = [];
     private readonly List<ItemColection> items = [];
     private readonly List<ItemPowerUp> powers = [];
     private readonly HashSet<ItemPowerUp> knownPowers = [];
@@ -37,6 +39,8 @@ public sealed class WorldReader
         level = watched;
         hazards.Clear();
         knownHazards.Clear();
+        revives.Clear();
+        hazardLines.Clear();
         items.Clear();
         powers.Clear();
         knownPowers.Clear();
@@ -179,6 +183,8 @@ public sealed class WorldReader
             state.MaxX = bounds.Max.X - platformX;
             state.MinY = bounds.Min.Y;
             state.MaxY = bounds.Max.Y;
+            state.Revives = revives[i];
+            state.Line = hazardLines[i];
         }
     }
 
@@ -219,6 +225,8 @@ public sealed class WorldReader
             if (IsHazard(collider) && knownHazards.Add(collider))
             {
                 hazards.Add(collider);
+                revives.Add(OffersRevive(collider));
+                hazardLines.Add(LineOf(watched, collider));
             }
         }
 
@@ -242,6 +250,30 @@ public sealed class WorldReader
         }
 
         return owner.GetComponentInParent<Trap>() is not null && !owner.CompareTag(Constant.TAG_PLAYER);
+    }
+
+    /// <summary>A trap the character dies on with a revive offered: spikes, a bomb, a shock (a spinning arm ends the run).</summary>
+    private static bool OffersRevive(Collider2D collider) =>
+        collider.GameObject.CompareTag(Constant.TAG_TRAP)
+        && collider.GameObject.GetComponentInParent<Trap>() is { trapType: TrapType.Normal or TrapType.Boom or TrapType.Electric };
+
+    /// <summary>The index of the line whose traps <paramref name="collider"/> belongs to, or -1.</summary>
+    private static int LineOf(Level watched, Collider2D collider)
+    {
+        if (collider.GameObject.GetComponentInParent<Trap>() is not { } trap)
+        {
+            return -1;
+        }
+
+        for (var i = 0; i < watched.lines.Count; i++)
+        {
+            if (watched.lines[i] is { } line && line.traps.Contains(trap))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void FindPad(Level watched)
