@@ -4,7 +4,7 @@
 Run from the repository root: python3 tools/art/interface_sounds.py
 Each loop is sixteen bars of four beats. Its chords are written once, bar by bar, and the bass,
 the chords and the arpeggios are worked out from them by patterns; the tunes are written by hand.
-Every bar is checked to hold exactly four beats, so the parts stay together and the last bar
+Every bar is checked to hold exactly four beats, so the voices stay together and the last bar
 leads straight back into the first. The effects run at tempo 60, as the level's effects do, so
 their starts and lengths are in seconds.
 """
