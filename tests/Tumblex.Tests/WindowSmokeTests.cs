@@ -76,7 +76,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
 
-    private static (int Code, string Output) RunGame(params string[] args) => Run(withDisplay: true, args);
+    private static (int Code, string Output) RunGame(params string[] args)
+    {
+        var run = Run(withDisplay: true, args);
+
+        // xvfb-run now and then hands over its virtual display before it takes connections, when
+        // every test project of a run is busy at once: that is the display's fault, so try once more
+        if (run.Code != 0 && run.Output.Contains("Failed to open display", StringComparison.Ordinal)
+            && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            run = Run(withDisplay: true, args);
+        }
+
+        return run;
+    }
 
     /// <param name="withDisplay">Run on this machine's display (or a virtual one); false for none at all.</param>
     /// <param name="args">The game's command line.</param>
