@@ -35,7 +35,8 @@ public static class GameInterface
         var panel = kit.Shade("PanelPopup", popups, new Color(0.05f, 0.03f, 0.15f, 0f));
         panel.GameObject.SetActive(false);
         controller.panelPopup = panel;
-        controller.winPopup = WinPopupLayout.Build(kit, popups);
+        // the win card makes room for its room row only when the room screen has been built before it
+        controller.winPopup = WinPopupLayout.Build(kit, popups, controller.HasRoom);
         controller.losePopup = LosePopupLayout.Build(kit, popups);
         controller.revivePopup = RevivePopupLayout.Build(kit, popups);
 

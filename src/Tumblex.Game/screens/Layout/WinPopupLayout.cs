@@ -12,7 +12,15 @@ namespace Tumblex.Game.Screens.Layout;
 /// </summary>
 public static class WinPopupLayout
 {
-    public static WinPopup Build(UiKit kit, Transform parent)
+    /// <summary>The card's height with the room row, and without it when the game has no room screen.</summary>
+    public const float CardHeight = 1120f;
+
+    public const float CardHeightWithoutRoom = 940f;
+
+    /// <summary>Where the card's top edge stands above the middle of the screen.</summary>
+    private const float CardTop = 640f;
+
+    public static WinPopup Build(UiKit kit, Transform parent, bool hasRoom = true)
     {
         var root = kit.Fill("WinPopup", parent).GameObject;
         var popup = root.AddComponent<WinPopup>();
@@ -25,7 +33,11 @@ public static class WinPopupLayout
 
         var rays = kit.Picture("Rays", content, "UI/Popup/rays", new Vector2(0f, 560f), new Vector2(1000f, 1000f), UiKit.Centre);
         popup.rays = rays.Transform;
-        var card = kit.Picture("Card", content, "UI/Popup/panel", new Vector2(0f, 80f), new Vector2(920f, 1120f), UiKit.Centre).Transform;
+        // the rows are placed from the card's top edge, so a card without the room row is simply shorter
+        var height = hasRoom ? CardHeight : CardHeightWithoutRoom;
+        var card = kit.Picture("Card", content, "UI/Popup/panel", new Vector2(0f, CardTop - (height * 0.5f)), new Vector2(920f, height), UiKit.Centre).Transform;
+        var top = kit.Element("Rows", card, new Vector2(0f, -CardHeight * 0.5f), new Vector2(920f, CardHeight), UiKit.Top).Transform;
+        card = top;
         var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 520f), new Vector2(1000f, 240f), UiKit.Centre).Transform;
         kit.Label("Title", ribbon, "Level complete!", new Vector2(0f, 18f), new Vector2(820f, 130f), 78f, Color.White, UiKit.Ink);
         popup.levelText = kit.Label("Level", card, "Level 1", new Vector2(0f, 330f), new Vector2(700f, 110f), 72f, UiKit.Ink, null);
