@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tumblex.Bot;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
@@ -35,7 +36,7 @@ public sealed class ScreensBenchmark : IBenchmark
             build.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (round < 2)
             {
-                Release(host);
+                BotHost.Release(host);
                 continue;
             }
 
@@ -44,7 +45,7 @@ public sealed class ScreensBenchmark : IBenchmark
                 yield return figure;
             }
 
-            Release(host);
+            BotHost.Release(host);
         }
 
         yield return ("screens_scene_build_ms_first", Format(build[0]));
@@ -74,18 +75,6 @@ public sealed class ScreensBenchmark : IBenchmark
         var (popup, popupBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), 10, 150);
         yield return ("screens_revive_frame_us_median", Format(popup));
         yield return ("screens_revive_alloc_bytes_per_frame", popupBytes.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static void Release(HeadlessHost host)
-    {
-        host.MakeCurrent();
-        var scene = host.Scene;
-        for (var i = scene.Roots.Count - 1; i >= 0; i--)
-        {
-            scene.DestroyImmediate(scene.Roots[i]);
-        }
-
-        host.Dispose();
     }
 
     private static string Format(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);

@@ -2,7 +2,6 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
-using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Screens;
 
@@ -51,23 +50,7 @@ public sealed class LoadingScreen : Component
             .OnComplete(() => Finish(onCompleteLoadingScreen));
     }
 
-    public void OnTittle(bool isOn)
-    {
-        if (tittle is null)
-        {
-            return;
-        }
-
-        tittle.GameObject.SetActive(isOn);
-        if (!isOn)
-        {
-            return;
-        }
-
-        tittle.AnimationState.SetAnimation(0, "begin", false);
-        var title = tittle;
-        TaskUtil.Delay(this, () => title.AnimationState.SetAnimation(0, "idle", true), 1.6f);
-    }
+    public void OnTittle(bool isOn) => AnimatedTitle.Show(this, tittle, isOn, "begin", "idle");
 
     protected override void OnStart()
     {

@@ -74,23 +74,7 @@ public sealed partial class UIController : Singleton<UIController>
     }
 
     /// <summary>Shows the title dropping in, then waving for as long as it shows.</summary>
-    public void OnTittle(bool isOn)
-    {
-        if (tittle is null)
-        {
-            return;
-        }
-
-        tittle.GameObject.SetActive(isOn);
-        if (!isOn)
-        {
-            return;
-        }
-
-        tittle.AnimationState.SetAnimation(0, "Idle-be", false);
-        var title = tittle;
-        TaskUtil.Delay(this, () => title.AnimationState.SetAnimation(0, "Idle", true), 1.6f);
-    }
+    public void OnTittle(bool isOn) => AnimatedTitle.Show(this, tittle, isOn, "Idle-be", "Idle");
 
     /// <summary>Closes the outcome popups.</summary>
     public void ResetUI()

@@ -58,7 +58,7 @@ public sealed class LocalStoreSheet : Component
         return sheet;
     }
 
-    private float timeScaleBefore = 1f;
+    private readonly GameTimeHold hold = new();
 
     internal void Open(LocalStore by, string productID)
     {
@@ -70,12 +70,7 @@ public sealed class LocalStoreSheet : Component
         Transform.SetSiblingIndex(int.MaxValue);
 
         // the store's sheet holds the game still, as the phone's own store dialog does
-        if (Time.TimeScale > 0f)
-        {
-            timeScaleBefore = Time.TimeScale;
-        }
-
-        Time.TimeScale = 0f;
+        hold.Hold(Time);
     }
 
     private void Finish(bool bought)
@@ -90,7 +85,7 @@ public sealed class LocalStoreSheet : Component
         owner = null;
         ProductID = string.Empty;
         GameObject.SetActive(false);
-        Time.TimeScale = timeScaleBefore;
+        hold.Release(Time);
         closedBy?.OnSheetClosed(productID, bought);
     }
 }

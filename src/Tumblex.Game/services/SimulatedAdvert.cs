@@ -56,7 +56,7 @@ public sealed class SimulatedAdvert : Component
 
     public Text Countdown => countdown!;
 
-    private float timeScaleBefore = 1f;
+    private readonly GameTimeHold hold = new();
 
     private double Elapsed => Time.UnscaledTime - openedAt;
 
@@ -70,7 +70,7 @@ public sealed class SimulatedAdvert : Component
 
         var earned = IsRewarded && CountdownEnded;
         GameObject.SetActive(false);
-        Time.TimeScale = timeScaleBefore;
+        hold.Release(Time);
         var closedBy = owner;
         owner = null;
         closedBy?.OnAdvertClosed(earned);
@@ -111,12 +111,7 @@ public sealed class SimulatedAdvert : Component
 
         // a full-screen advert holds the game still, as a phone does while one covers it: the revive
         // countdown under it waits for the player to come back
-        if (Time.TimeScale > 0f)
-        {
-            timeScaleBefore = Time.TimeScale;
-        }
-
-        Time.TimeScale = 0f;
+        hold.Hold(Time);
 
         // the transform's last sibling draws on top of anything else the overlay holds
         Transform.SetSiblingIndex(int.MaxValue);

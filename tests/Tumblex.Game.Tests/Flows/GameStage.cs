@@ -60,15 +60,18 @@ public sealed class GameStage : IDisposable
         Find(screen.Transform, name)?.GameObject.GetComponent<BaseButton>() ?? throw new InvalidOperationException($"no button '{name}' under {screen.Name}");
 
     /// <summary>Presses and releases the pointer on the middle of <paramref name="target"/>, then lets its swell end.</summary>
-    public void Tap(Component target)
+    public void Tap(Component target) => Tap(Host, target.GameObject);
+
+    /// <summary>The same press and release on <paramref name="host"/>, for stages of their own.</summary>
+    public static void Tap(HeadlessHost host, GameObject target)
     {
-        var rect = target.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var rect = target.GetComponent<RectTransform>()!.GetScreenRect();
         var middle = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
-        Host.Pointer.Press(middle);
-        Host.RunFrames(1);
-        Host.Pointer.Release(middle);
-        Host.RunFrames(1);
-        Host.RunSeconds(0.25f);
+        host.Pointer.Press(middle);
+        host.RunFrames(1);
+        host.Pointer.Release(middle);
+        host.RunFrames(1);
+        host.RunSeconds(0.25f);
     }
 
     /// <summary>Waits for the simulated advert, lets its countdown end and closes it, which pays the reward.</summary>

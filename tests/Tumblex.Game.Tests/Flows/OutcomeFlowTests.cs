@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.UI;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services;
@@ -35,7 +34,7 @@ public sealed class OutcomeFlowTests
         Assert.Equal(5, stage.Game.currentLevelID);
 
         CloseAnyAdvert(stage);
-        Tap(stage, win.nextButton!);
+        GameStage.Tap(stage.Host, win.nextButton!);
         Assert.True(stage.RunUntil(() => stage.Game.LevelObject?.Name == "Level_5", 3f), "Next never opened level 5");
         Assert.False(win.GameObject.ActiveSelf);
         Assert.True(ui.gamePlay.GameObject.ActiveSelf);
@@ -57,12 +56,12 @@ public sealed class OutcomeFlowTests
         stage.Host.RunSeconds(1.2f);
         Assert.Equal("4", revive._timerText!.Value);
 
-        Tap(stage, revive.reviveButton!);
+        GameStage.Tap(stage.Host, revive.reviveButton!);
         var advert = stage.Host.Scene.FindFirstActive<SimulatedAdvert>()!;
         Assert.NotNull(advert);
         Assert.True(stage.RunUntil(() => advert.CountdownEnded, 30f));
         Assert.True(revive.GameObject.ActiveSelf);
-        Tap(stage, advert.CloseButton.GameObject);
+        GameStage.Tap(stage.Host, advert.CloseButton.GameObject);
 
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 2f), "play never resumed");
         Assert.False(revive.GameObject.ActiveSelf);
@@ -79,16 +78,5 @@ public sealed class OutcomeFlowTests
             advert.Close();
             stage.Host.RunFrames(2);
         }
-    }
-
-    private static void Tap(LevelStage stage, Engine.Scenes.GameObject button)
-    {
-        var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
-        var middle = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
-        stage.Host.Pointer.Press(middle);
-        stage.Host.RunFrames(1);
-        stage.Host.Pointer.Release(middle);
-        stage.Host.RunFrames(1);
-        stage.Host.RunSeconds(0.25f);
     }
 }
