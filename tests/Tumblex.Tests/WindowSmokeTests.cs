@@ -80,11 +80,11 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var run = Run(withDisplay: true, args);
 
-        // xvfb-run now and then hands over its virtual display before it takes connections, when
-        // every test project of a run is busy at once: that is the display's fault, so try once more
-        if (run.Code != 0 && run.Output.Contains("Failed to open display", StringComparison.Ordinal)
-            && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        // with every test project of a run busy at once, the virtual display now and then refuses a
+        // connection: that is the display's fault, not the game's, so it is tried a few more times
+        for (var retry = 0; retry < 3 && run.Code != 0 && run.Output.Contains("Failed to open display", StringComparison.Ordinal); retry++)
         {
+            Thread.Sleep(1000);
             run = Run(withDisplay: true, args);
         }
 
