@@ -7,19 +7,22 @@ namespace Tumblex.Game;
 /// <summary>
 /// The JSON text of a level data record: "lines", each with "glassObjects" and "groundObjects",
 /// each segment with "position", "rotation" and "scale" objects of "x", "y" and "z". Reading is
-/// forgiving (unknown members ignored, missing ones left empty or zero, any number form) and never
-/// throws: what cannot be read is reported and left out, so a damaged file still gives a level.
+/// forgiving (unknown members skipped unread however deep they nest, missing ones left empty or
+/// zero, any number form) and never throws: what cannot be read is reported and left out, so a
+/// damaged file still gives a level.
 /// </summary>
 public static class LevelDataJson
 {
     /// <summary>No segment of a level lies further than this from the centre, in world units.</summary>
     public const float MaxCoordinate = 10000f;
 
-    private static readonly JsonDocumentOptions documentOptions = new()
+    // the reader keeps its nesting in a bit per level, not on the call stack, and skips what it does
+    // not know without building it, so the bound only turns away text no one writes by hand
+    private static readonly JsonReaderOptions readerOptions = new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
-        MaxDepth = 16,
+        MaxDepth = 256,
     };
 
     private static readonly JsonWriterOptions writerOptions = new() { Indented = true };
@@ -32,46 +35,29 @@ public static class LevelDataJson
     public static LevelData? Parse(string text, out string? problem)
     {
         problem = null;
-        JsonDocument document;
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), readerOptions);
         try
         {
-            document = JsonDocument.Parse(text, documentOptions);
-        }
-        catch (JsonException bad)
-        {
-            problem = "not valid JSON: " + bad.Message;
-            return null;
-        }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.StartObject)
             {
+                reader.Skip();
+                EndOfText(ref reader);
                 problem = "the record is not a JSON object";
                 return null;
             }
 
             var data = new LevelData();
-            if (!root.TryGetProperty("lines", out var lines))
-            {
-                return data;
-            }
-
-            if (lines.ValueKind != JsonValueKind.Array)
-            {
-                problem = "$.lines is not an array";
-                return data;
-            }
-
-            var index = 0;
-            foreach (var line in lines.EnumerateArray())
-            {
-                data.lines.Add(ReadLine(line, $"$.lines[{index}]", ref problem));
-                index++;
-            }
-
+            string? entry = null;
+            ReadRecord(ref reader, data, ref entry);
+            EndOfText(ref reader);
+            problem = entry;
             return data;
+        }
+        catch (JsonException bad)
+        {
+            problem = "not valid JSON: " + bad.Message;
+            return null;
         }
     }
 
@@ -98,49 +84,123 @@ public static class LevelDataJson
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static LineData ReadLine(JsonElement line, string path, ref string? problem)
+    // nothing may follow the record but white space and comments
+    private static void EndOfText(ref Utf8JsonReader reader)
+    {
+        if (reader.Read())
+        {
+            throw new JsonException("text after the end of the record");
+        }
+    }
+
+    // the next token; inside an object or array the text cannot end, the reader throws first
+    private static JsonTokenType Next(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        return reader.TokenType;
+    }
+
+    // a member named twice counts once, the later one, so every list restarts at its name
+    private static void ReadRecord(ref Utf8JsonReader reader, LevelData data, ref string? problem)
+    {
+        while (Next(ref reader) == JsonTokenType.PropertyName)
+        {
+            if (!reader.ValueTextEquals("lines"u8))
+            {
+                reader.Skip();
+                continue;
+            }
+
+            data.lines.Clear();
+            if (Next(ref reader) != JsonTokenType.StartArray)
+            {
+                problem ??= "$.lines is not an array";
+                reader.Skip();
+                continue;
+            }
+
+            while (Next(ref reader) != JsonTokenType.EndArray)
+            {
+                data.lines.Add(ReadLine(ref reader, data.lines.Count, ref problem));
+            }
+        }
+    }
+
+    private static LineData ReadLine(ref Utf8JsonReader reader, int line, ref string? problem)
     {
         var data = new LineData();
-        if (line.ValueKind != JsonValueKind.Object)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            problem ??= path + " is not an object";
+            problem ??= $"$.lines[{line}] is not an object";
+            reader.Skip();
             return data;
         }
 
-        ReadSegments(line, "glassObjects", path, data.glassObjects, ref problem);
-        ReadSegments(line, "groundObjects", path, data.groundObjects, ref problem);
+        while (Next(ref reader) == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals("glassObjects"u8))
+            {
+                ReadSegments(ref reader, line, "glassObjects", data.glassObjects, ref problem);
+            }
+            else if (reader.ValueTextEquals("groundObjects"u8))
+            {
+                ReadSegments(ref reader, line, "groundObjects", data.groundObjects, ref problem);
+            }
+            else
+            {
+                reader.Skip();
+            }
+        }
+
         return data;
     }
 
-    private static void ReadSegments(JsonElement line, string member, string path, List<ObjectData> into, ref string? problem)
+    private static void ReadSegments(ref Utf8JsonReader reader, int line, string member, List<ObjectData> into, ref string? problem)
     {
-        if (!line.TryGetProperty(member, out var list))
+        into.Clear();
+        if (Next(ref reader) != JsonTokenType.StartArray)
         {
-            return;
-        }
-
-        if (list.ValueKind != JsonValueKind.Array)
-        {
-            problem ??= $"{path}.{member} is not an array";
+            problem ??= $"$.lines[{line}].{member} is not an array";
+            reader.Skip();
             return;
         }
 
         var index = 0;
-        foreach (var entry in list.EnumerateArray())
+        while (Next(ref reader) != JsonTokenType.EndArray)
         {
-            var at = $"{path}.{member}[{index++}]";
-            if (entry.ValueKind != JsonValueKind.Object)
+            var at = index++;
+            if (reader.TokenType != JsonTokenType.StartObject)
             {
-                problem ??= at + " is not an object";
+                problem ??= $"$.lines[{line}].{member}[{at}] is not an object";
+                reader.Skip();
                 continue;
             }
 
             var segment = new ObjectData();
-            if (!TryVector(entry, "position", Vector3.Zero, out segment.position)
-                || !TryVector(entry, "rotation", Vector3.Zero, out segment.rotation)
-                || !TryVector(entry, "scale", Vector3.Zero, out segment.scale))
+            bool position = true, rotation = true, scale = true;
+            while (Next(ref reader) == JsonTokenType.PropertyName)
             {
-                problem ??= at + " holds a value that is not a number in range";
+                if (reader.ValueTextEquals("position"u8))
+                {
+                    position = TryVector(ref reader, out segment.position);
+                }
+                else if (reader.ValueTextEquals("rotation"u8))
+                {
+                    rotation = TryVector(ref reader, out segment.rotation);
+                }
+                else if (reader.ValueTextEquals("scale"u8))
+                {
+                    scale = TryVector(ref reader, out segment.scale);
+                }
+                else
+                {
+                    reader.Skip();
+                }
+            }
+
+            if (!(position && rotation && scale))
+            {
+                problem ??= $"$.lines[{line}].{member}[{at}] holds a value that is not a number in range";
                 continue;
             }
 
@@ -148,31 +208,50 @@ public static class LevelDataJson
         }
     }
 
-    private static bool TryVector(JsonElement entry, string member, Vector3 fallback, out Vector3 value)
+    // positioned on the member's name; a missing axis reads as zero
+    private static bool TryVector(ref Utf8JsonReader reader, out Vector3 value)
     {
-        value = fallback;
-        if (!entry.TryGetProperty(member, out var vector))
+        value = Vector3.Zero;
+        if (Next(ref reader) != JsonTokenType.StartObject)
         {
-            return true;
-        }
-
-        if (vector.ValueKind != JsonValueKind.Object)
-        {
+            reader.Skip();
             return false;
         }
 
-        return TryNumber(vector, "x", out value.X) && TryNumber(vector, "y", out value.Y) && TryNumber(vector, "z", out value.Z);
-    }
-
-    private static bool TryNumber(JsonElement vector, string member, out float value)
-    {
-        value = 0f;
-        if (!vector.TryGetProperty(member, out var number))
+        bool x = true, y = true, z = true;
+        while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            return true;
+            if (reader.ValueTextEquals("x"u8))
+            {
+                x = TryNumber(ref reader, out value.X);
+            }
+            else if (reader.ValueTextEquals("y"u8))
+            {
+                y = TryNumber(ref reader, out value.Y);
+            }
+            else if (reader.ValueTextEquals("z"u8))
+            {
+                z = TryNumber(ref reader, out value.Z);
+            }
+            else
+            {
+                reader.Skip();
+            }
         }
 
-        if (number.ValueKind != JsonValueKind.Number || !number.TryGetDouble(out var wide))
+        return x && y && z;
+    }
+
+    private static bool TryNumber(ref Utf8JsonReader reader, out float value)
+    {
+        value = 0f;
+        if (Next(ref reader) != JsonTokenType.Number)
+        {
+            reader.Skip();
+            return false;
+        }
+
+        if (!reader.TryGetDouble(out var wide))
         {
             return false;
         }

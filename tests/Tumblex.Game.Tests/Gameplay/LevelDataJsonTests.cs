@@ -49,6 +49,55 @@ public sealed class LevelDataJsonTests
         Assert.Equal(ground, data.lines[0].groundObjects.Count);
     }
 
+    // an unknown member as a designer might leave it: notes nested twenty deep, in every place a member can be
+    private static string Nested(int depth) => new string('[', depth) + "{\"note\": \"keep\"}" + new string(']', depth);
+
+    public static TheoryData<string> DeepUnknownMembers => new()
+    {
+        "{ \"meta\": " + Nested(20) + ", \"lines\": [ { \"groundObjects\": [ { \"position\": { \"x\": 1.5, \"y\": -3 } } ] } ] }",
+        "{ \"lines\": [ { \"meta\": " + Nested(20) + ", \"groundObjects\": [ { \"position\": { \"x\": 1.5, \"y\": -3 } } ] } ] }",
+        "{ \"lines\": [ { \"groundObjects\": [ { \"meta\": " + Nested(20) + ", \"position\": { \"x\": 1.5, \"y\": -3 } } ] } ] }",
+        "{ \"lines\": [ { \"groundObjects\": [ { \"position\": { \"x\": 1.5, \"meta\": " + Nested(200) + ", \"y\": -3 } } ] } ] }",
+    };
+
+    [Theory]
+    [MemberData(nameof(DeepUnknownMembers))]
+    public void An_unknown_member_is_ignored_however_deep_it_nests(string text)
+    {
+        var data = LevelDataJson.Parse(text, out var problem);
+
+        Assert.Null(problem);
+        Assert.NotNull(data);
+        var line = Assert.Single(data.lines);
+        Assert.Equal(new Vector3(1.5f, -3f, 0f), Assert.Single(line.groundObjects).position);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("// only a note")]
+    [InlineData("{ \"lines\": [] } { \"lines\": [] }")]
+    [InlineData("{ \"lines\": [ {} ] } ]")]
+    [InlineData("{ \"lines\": [ { \"glassObjects\": [ { \"position\": { \"x\": 1 } } ] } ")]
+    [InlineData("[1, 2,")]
+    public void Text_that_is_not_one_whole_JSON_value_is_refused_whole(string text)
+    {
+        var data = LevelDataJson.Parse(text, out var problem);
+
+        Assert.Null(data);
+        Assert.StartsWith("not valid JSON", problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Nesting_no_hand_written_file_reaches_is_refused_as_a_whole_without_running_out_of_stack()
+    {
+        var text = "{ \"meta\": " + Nested(100_000) + ", \"lines\": [ {} ] }";
+
+        var data = LevelDataJson.Parse(text, out var problem);
+
+        Assert.Null(data);
+        Assert.StartsWith("not valid JSON", problem, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("{ \"lines\": [ { \"groundObjects\": [ { \"position\": { \"x\": \"two\" } } ] } ] }")]
     [InlineData("{ \"lines\": [ { \"groundObjects\": [ { \"position\": { \"x\": 1e30 } } ] } ] }")]
