@@ -42,14 +42,17 @@ public sealed partial class Level
             return;
         }
 
+        // one line for the record, whatever is wrong with it
+        var shortfall = data.lines.Count < lines.Count
+            ? $"{data.lines.Count} line records for {lines.Count} lines; the lines without a record stay empty"
+            : null;
         if (problem is not null)
         {
-            Log.Error($"{path}: {problem}; that entry is left out");
+            Log.Error($"{path}: {problem}; that entry is left out" + (shortfall is null ? string.Empty : "; " + shortfall));
         }
-
-        if (data.lines.Count < lines.Count)
+        else if (shortfall is not null)
         {
-            Log.Error($"{path}: {data.lines.Count} line records for {lines.Count} lines; the lines without a record stay empty");
+            Log.Error($"{path}: {shortfall}");
         }
 
         levelData = data;

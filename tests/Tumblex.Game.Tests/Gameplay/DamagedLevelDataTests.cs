@@ -12,6 +12,7 @@ public sealed class DamagedLevelDataTests
         { "missing", "Không tìm thấy file JSON trong Resources/LevelData/leveldata4", 0 },
         { "{ \"lines\": [ { \"glassObjects\": [", "leveldata4: not valid JSON", 0 },
         { "[1, 2, 3]", "leveldata4: the record is not a JSON object", 0 },
+        { "{ \"lines\": {} }", "leveldata4: $.lines is not an array", 0 },
         { "{ \"lines\": [ { \"groundObjects\": [ { \"position\": { \"x\": 0, \"y\": -3 } } ] } ] }", "leveldata4: 1 line records for 3 lines", 1 },
         {
             "{ \"lines\": [ { \"groundObjects\": [ { \"position\": { \"x\": 1e39, \"y\": -3 } }, { \"position\": { \"x\": 0, \"y\": -3 } } ] }, {}, {} ] }",
@@ -45,6 +46,20 @@ public sealed class DamagedLevelDataTests
         // nothing hangs: with the lines that could not be built, the character falls on to an ending
         stage.SlideTo(7);
         Assert.True(stage.RunUntil(() => stage.Game.gameState is GameState.Ending or GameState.UI || stage.Game.countLose > 0, 20f));
+    }
+
+    [Fact]
+    public void A_record_carrying_notes_nested_deep_still_builds_every_line_without_an_error()
+    {
+        using var stage = new LevelStage(4, GlassAt7, GlassAt7, GlassAt7);
+        var notes = new string('[', 24) + "{ \"by\": \"designer\" }" + new string(']', 24);
+        var line = "{ \"notes\": " + notes + ", \"groundObjects\": [ { \"position\": { \"x\": 0, \"y\": -3 } } ] }";
+        stage.WriteData("{ \"notes\": " + notes + ", \"lines\": [ " + line + ", " + line + ", " + line + " ] }");
+
+        stage.Start();
+
+        Assert.DoesNotContain(stage.Logs.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.All(stage.Level.lines, built => Assert.Single(built!.grounds));
     }
 
     [Fact]
