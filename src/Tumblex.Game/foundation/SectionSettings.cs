@@ -160,6 +160,13 @@ public static class SectionSettings
         set => Prefs.SetInt(BiggestPlayLevelKey, value);
     }
 
+    /// <summary>
+    /// The highest level reached as a level that exists, 1 to <see cref="TotalLevel"/>: a stored value
+    /// beyond either end (an old or hand-edited store) reads as the nearest level. The store keeps what
+    /// it holds until the game moves the progress on.
+    /// </summary>
+    public static int BiggestPlayLevelInRange => Math.Clamp(BiggestPlayLevel, 1, TotalLevel);
+
     // ---- worn items ----
 
     public static SkinType CurrentSkinActive

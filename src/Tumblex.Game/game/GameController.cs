@@ -403,7 +403,8 @@ public sealed class GameController : Singleton<GameController>
             SectionSettings.BiggestPlayLevel = SectionSettings.TotalLevel;
         }
 
-        currentLevelID = SectionSettings.BiggestPlayLevel;
+        // the one read of the stored progress: template, record, label and count all follow this level
+        currentLevelID = SectionSettings.BiggestPlayLevelInRange;
         listLevelActive = SectionSettings.GetLevelActive();
         listLevelPass = SectionSettings.GetLevelPass();
         listSkinActive = SectionSettings.GetListSkinActives();

@@ -19,12 +19,27 @@ namespace Tumblex.Game.Tests.Flows;
 public sealed class GameStage : IDisposable
 {
     public GameStage(int highestLevel, IKeyValueStore? store = null)
+        : this(store ?? new MemoryKeyValueStore(), highestLevel)
     {
-        Store = store ?? new MemoryKeyValueStore();
+    }
+
+    /// <summary>The game opened on progress already in <paramref name="store"/>, as a later run finds it.</summary>
+    public GameStage(IKeyValueStore store)
+        : this(store, null)
+    {
+    }
+
+    private GameStage(IKeyValueStore store, int? highestLevel)
+    {
+        Store = store;
         Logs = Log.Capture();
         Host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), Store);
         Host.MakeCurrent();
-        SectionSettings.BiggestPlayLevel = highestLevel;
+        if (highestLevel is { } level)
+        {
+            SectionSettings.BiggestPlayLevel = level;
+        }
+
         GameScene.Build(Host.Scene);
     }
 

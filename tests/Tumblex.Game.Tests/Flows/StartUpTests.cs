@@ -1,3 +1,6 @@
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
 
@@ -38,6 +41,30 @@ public sealed class StartUpTests
         Assert.Contains(sound.backgroundSound!.Clip, sound.listMusicGamePlay);
         Assert.True(sound.backgroundSound.IsPlaying);
         Assert.Contains("Load Level 07", stage.Logs.Entries.Select(entry => entry.Message));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(51, 50)]
+    [InlineData(1000, 50)]
+    public void A_stored_highest_level_out_of_range_opens_the_nearest_level_with_its_own_template_record_label_and_count(int stored, int opened)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SectionSettings.BiggestPlayLevelKey, stored);
+        using var stage = new GameStage(store).Started();
+
+        var game = GameStage.Game;
+        var level = game._currentLevel!;
+        var shipped = File.ReadAllText(Path.Combine(ResourcePaths.DefaultRoot, "LevelData", $"leveldata{opened}.json"));
+        Assert.Equal($"Level_{opened}", game.LevelObject!.Name);
+        Assert.Equal(LevelDataJson.Write(LevelDataJson.Parse(shipped, out _)!), LevelDataJson.Write(level.levelData!));
+        Assert.Equal($"level {opened}", GameStage.Hud.LevelName!.Value);
+        Assert.Contains($"Load Level {opened:00}", stage.Logs.Entries.Select(entry => entry.Message));
+        Assert.DoesNotContain(stage.Logs.Entries, entry => entry.Level == LogLevel.Error);
+
+        // reading is not writing: the store keeps what it held until the game itself moves the progress on
+        Assert.Equal(stored, store.GetInt(SectionSettings.BiggestPlayLevelKey, 1));
     }
 
     [Fact]
