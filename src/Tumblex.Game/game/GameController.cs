@@ -300,6 +300,12 @@ public sealed class GameController : Singleton<GameController>
         level.Lose(AfterLose);
     }
 
+    /// <summary>
+    /// The player leaves the level before it has told its outcome (home, replay): the win, loss or
+    /// revive offer it still had coming goes with it, so the screen the player chose is the one that shows.
+    /// </summary>
+    public void DropPendingOutcome() => _currentLevel?.DropPendingOutcome();
+
     // ---- gameplay operations ----
 
     public void MouseDown()

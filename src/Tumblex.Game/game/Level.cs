@@ -91,6 +91,10 @@ public sealed partial class Level : Component
 
     private Action? createNextLine;
 
+    // the step of the win or lose sequence still to come, and the finish zoom; both end with the level
+    private Tween outcome;
+    private Tween winZoom;
+
     /// <summary>Where authored level files are written and read; the program points it at its data folder.</summary>
     public static string PersistentDataPath { get; set; } = Path.GetTempPath();
 
@@ -275,8 +279,9 @@ public sealed partial class Level : Component
         }
 
         var goal = cameraWin.Position;
-        camera.Transform.MoveTo(new Vector3(goal.X, goal.Y, camera.Transform.Position.Z), 0.5f)
+        outcome = camera.Transform.MoveTo(new Vector3(goal.X, goal.Y, camera.Transform.Position.Z), 0.5f)
             .SetEase(Ease.InOutQuad)
+            .SetLink(GameObject)
             .OnComplete(() => WinArrived(callback));
     }
 
@@ -285,7 +290,18 @@ public sealed partial class Level : Component
         hintShowed = false;
         GamePlay.Instance?.HideBottomUI();
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.lose);
-        Tween.DelayedCall(1.5f, callback).SetUnscaled();
+        outcome = Tween.DelayedCall(1.5f, callback).SetUnscaled().SetLink(GameObject);
+    }
+
+    /// <summary>
+    /// The player has left this level before it told its outcome: the win or loss it still had to
+    /// report, the finish zoom and the revive offer after a trap are all dropped.
+    /// </summary>
+    public void DropPendingOutcome()
+    {
+        outcome.Kill();
+        winZoom.Kill();
+        player?.DropPendingOutcome();
     }
 
     /// <summary>Sets the win sound to "LV" + the number in the object's name.</summary>
@@ -321,7 +337,12 @@ public sealed partial class Level : Component
         }
 
         isDrag = false;
-        if (controller.countLose > 0)
+        if (controller.countLose > 0 && UIController.Instance.uiState != UIState.GamePlay)
+        {
+            // a retry loaded behind the main menu waits on its start pad like a first attempt: Play loads it afresh
+            controller.gameState = GameState.UI;
+        }
+        else if (controller.countLose > 0)
         {
             Tween.DelayedCall(0.2f, () => Freeze(false)).SetUnscaled().SetLink(GameObject);
             controller.gameState = GameState.Playing;
@@ -437,7 +458,7 @@ public sealed partial class Level : Component
         var sound = SoundManager.Instance;
         if (Camera.Main is { } camera)
         {
-            Tween.Value(camera.OrthographicSize, WinCameraSize, 1f, size => camera.OrthographicSize = size).SetEase(Ease.InOutQuad);
+            winZoom = Tween.Value(camera.OrthographicSize, WinCameraSize, 1f, size => camera.OrthographicSize = size).SetEase(Ease.InOutQuad).SetLink(GameObject);
         }
 
         poseBe?.HideStep();
@@ -454,7 +475,7 @@ public sealed partial class Level : Component
         hintShowed = false;
         sound.ControlBGM(3f);
         sound.PlayAudioClip(sound.winFinalPopup);
-        Tween.DelayedCall(poseWin?.timeWait ?? 0f, callback);
+        outcome = Tween.DelayedCall(poseWin?.timeWait ?? 0f, callback).SetLink(GameObject);
     }
 
     private void HintBought() => hintShowed = true;

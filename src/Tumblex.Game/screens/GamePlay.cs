@@ -102,18 +102,25 @@ public sealed class GamePlay : Component
         }
     }
 
-    public void OnClickReplayLevel() => UIController.Instance.StartFadeScreen(() =>
+    public void OnClickReplayLevel()
     {
-        var controller = GameController.Instance;
-        if (controller.gameState == GameState.UI)
+        LeaveLevel();
+        UIController.Instance.StartFadeScreen(() =>
         {
-            return;
-        }
+            var controller = GameController.Instance;
+            if (controller.gameState == GameState.UI)
+            {
+                return;
+            }
 
-        controller.LoadLevel(controller.currentLevelID, true);
-        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
-        Bridge.Instance?.ShowInterstitialAd(false);
-    });
+            controller.LoadLevel(controller.currentLevelID, true);
+
+            // a lost level hid the bottom bar; the level played again has it back
+            Botton?.SetActive(true);
+            SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+            Bridge.Instance?.ShowInterstitialAd(false);
+        });
+    }
 
     public void OnClickSkipLevel()
     {
@@ -206,33 +213,41 @@ public sealed class GamePlay : Component
 
     public void OnBuyPacket() => Bridge.Instance?.PurchaseProduct(PacketProduct, PacketBought);
 
-    public void GoTolevelFromGamePlay(int lv) => UIController.Instance.StartFadeScreen(() =>
+    public void GoTolevelFromGamePlay(int lv)
     {
-        var controller = GameController.Instance;
-        if (controller.gameState == GameState.UI)
+        LeaveLevel();
+        UIController.Instance.StartFadeScreen(() =>
         {
-            return;
-        }
+            var controller = GameController.Instance;
+            if (controller.gameState == GameState.UI)
+            {
+                return;
+            }
 
-        controller.LoadLevel(lv, false);
-        UIController.Instance.BackToMain(false);
-        SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
-        OnClose();
-    });
+            controller.LoadLevel(lv, false);
+            UIController.Instance.BackToMain(false);
+            SoundManager.Instance.PlayBackgroundSound(SoundManager.Instance.listMusicMainMenu);
+            OnClose();
+        });
+    }
 
     /// <summary>Back to the main menu, with the level ready behind it.</summary>
-    public void OnBackLevel() => UIController.Instance.StartFadeScreen(() =>
+    public void OnBackLevel()
     {
-        var controller = GameController.Instance;
-        if (controller.gameState == GameState.UI)
+        LeaveLevel();
+        UIController.Instance.StartFadeScreen(() =>
         {
-            return;
-        }
+            var controller = GameController.Instance;
+            if (controller.gameState == GameState.UI)
+            {
+                return;
+            }
 
-        controller.LoadLevel(controller.currentLevelID, false);
-        UIController.Instance.BackToMain(true);
-        OnClose();
-    });
+            controller.LoadLevel(controller.currentLevelID, false);
+            UIController.Instance.BackToMain(true);
+            OnClose();
+        });
+    }
 
     public void ShowTutorial() => Tutorial?.SetActive(true);
 
@@ -252,6 +267,20 @@ public sealed class GamePlay : Component
         if (Tutorial is { ActiveSelf: true } && GameHost.Current?.Pointer.WentDown == true)
         {
             HideTutorial();
+        }
+    }
+
+    /// <summary>
+    /// The player chose to leave the level: the loss, win or revive offer it still had coming is
+    /// dropped at once, so it cannot land while the curtain comes down and take the player elsewhere.
+    /// A press the curtain will ignore (the game already in a screen or popup) leaves it alone.
+    /// </summary>
+    private static void LeaveLevel()
+    {
+        var controller = GameController.Instance;
+        if (controller.gameState != GameState.UI)
+        {
+            controller.DropPendingOutcome();
         }
     }
 

@@ -63,6 +63,9 @@ public sealed class Player : Component
     private Action<bool>? reviveAnswer;
     private Action? endPowerUp;
 
+    // after a death: the revive offer, or the loss, still to come
+    private Tween deathOutcome;
+
     public void JumpNormal()
     {
         if (!isGround || GameController.Instance.gameState == GameState.Ending)
@@ -141,8 +144,11 @@ public sealed class Player : Component
         revivePosition = new Vector2(place.X, place.Y);
         reviveTrap = go;
         reviveAnswer ??= AnswerRevive;
-        Tween.DelayedCall(ReviveDelay, OpenRevive).SetUnscaled().SetLink(GameObject);
+        deathOutcome = Tween.DelayedCall(ReviveDelay, OpenRevive).SetUnscaled().SetLink(GameObject);
     }
+
+    /// <summary>The player has left the level: a revive offer or loss still to come after a death is dropped.</summary>
+    public void DropPendingOutcome() => deathOutcome.Kill();
 
     /// <summary>The world position of the feet, where contact dust rises.</summary>
     public Vector2 GetFootPos()
@@ -367,7 +373,7 @@ public sealed class Player : Component
 
     private void EndPowerUp() => playerState = PlayerState.PowerEnd;
 
-    private void EndWithoutRevive() => Tween.DelayedCall(ReviveDelay, GameController.Instance.DOLose).SetUnscaled().SetLink(GameObject);
+    private void EndWithoutRevive() => deathOutcome = Tween.DelayedCall(ReviveDelay, GameController.Instance.DOLose).SetUnscaled().SetLink(GameObject);
 
     private void OpenRevive() => UIController.Instance.OpenRevivePopup(reviveAnswer!);
 
