@@ -19,14 +19,26 @@ namespace Tumblex.Game.Tests.Flows;
 public sealed class GameStage : IDisposable
 {
     public GameStage(int highestLevel, IKeyValueStore? store = null)
+        : this(store ?? new MemoryKeyValueStore(), highestLevel)
     {
-        Store = store ?? new MemoryKeyValueStore();
+    }
+
+    private GameStage(IKeyValueStore store, int? highestLevel)
+    {
+        Store = store;
         Logs = Log.Capture();
         Host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), Store);
         Host.MakeCurrent();
-        SectionSettings.BiggestPlayLevel = highestLevel;
+        if (highestLevel is { } level)
+        {
+            SectionSettings.BiggestPlayLevel = level;
+        }
+
         GameScene.Build(Host.Scene);
     }
+
+    /// <summary>The game opened on whatever progress <paramref name="store"/> holds, as a player reopens it.</summary>
+    public static GameStage OnStoredProgress(IKeyValueStore store) => new(store, null);
 
     public IKeyValueStore Store { get; }
 
