@@ -138,6 +138,23 @@ public sealed class DamagedRowTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_key_with_line_breaks_is_named_on_one_line()
+    {
+        WriteProgress();
+        InsertRow("'two' || char(10) || 'lines' || char(13), 9, 1, NULL, NULL");
+        using var log = Log.Capture();
+
+        using (folder.Open())
+        {
+        }
+
+        var warning = Assert.Single(log.Entries).Message;
+        Assert.Contains("entry 'two\\nlines\\r'", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warning);
+        Assert.DoesNotContain('\r', warning);
+    }
+
+    [Fact]
     public void Deleting_everything_takes_the_damaged_rows_along()
     {
         WriteProgress();
