@@ -10,7 +10,10 @@ namespace Tumblex.Engine.Storage;
 /// at any moment loses at most what changed since its last commit, and the file stays readable.
 /// </summary>
 /// <remarks>
-/// A file that cannot be read is moved aside (kept, never deleted) and play goes on with a fresh
+/// A row that holds no value of its kind (a NULL, an unknown kind, an integer beyond 32 bits, text
+/// that is not UTF-8) is logged once by its key and reads as absent; the row stays in the file as
+/// found until the game writes or deletes that key, and everything else is read as usual.
+/// A file that SQLite itself cannot open or read is moved aside (kept, never deleted) and play goes on with a fresh
 /// store. A commit that fails keeps its changes and tries again later, reopening the file and writing
 /// everything memory holds, so progress survives a full disk or a file removed under the game.
 /// Used from the game thread only.
@@ -20,6 +23,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoredValue> fileEntries = new(StringComparer.Ordinal);
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+    private readonly List<DamagedEntry> fileDamage = [];
+
+    /// <summary>Keys whose rows were damaged when read and that the game has not written or deleted since.</summary>
+    private readonly HashSet<string> damagedKeys = new(StringComparer.Ordinal);
     private SqliteStoreConnection? file;
     private bool clearPending;
     private bool loaded;
@@ -69,7 +76,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
 
         // before the file is first read, the key may be there unseen: the delete must still win over it
-        if (values.Remove(key) || !loaded)
+        if (values.Remove(key) | damagedKeys.Remove(key) || !loaded)
         {
             changed.Add(key);
         }
@@ -80,6 +87,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
         changed.Clear();
+        damagedKeys.Clear();
         clearPending = true;
     }
 
@@ -135,6 +143,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         values[key] = value;
+        damagedKeys.Remove(key);
         changed.Add(key);
     }
 
@@ -183,23 +192,57 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception error) when (IsStorageFailure(error))
         {
-            fileEntries.Clear();
+            ForgetFileRead();
             Fail("could not be opened; progress stays in memory until it can be", error);
             return false;
         }
 
-        fileEntries.Clear();
         if (reconnecting)
         {
-            // memory holds the truth, and the file may be a new one: write all of it
-            clearPending = true;
-            foreach (var key in values.Keys)
+            MarkAllForWriting();
+        }
+
+        ForgetFileRead();
+        return true;
+    }
+
+    /// <summary>
+    /// Memory holds the truth, and the file may be a new one: every key memory holds is written, and
+    /// every other row the file has now is deleted, except a damaged row the game has left alone.
+    /// </summary>
+    private void MarkAllForWriting()
+    {
+        foreach (var key in values.Keys)
+        {
+            changed.Add(key);
+        }
+
+        if (clearPending)
+        {
+            return;
+        }
+
+        foreach (var key in fileEntries.Keys)
+        {
+            if (!values.ContainsKey(key))
             {
                 changed.Add(key);
             }
         }
 
-        return true;
+        foreach (var entry in fileDamage)
+        {
+            if (entry.Key is { } key && !damagedKeys.Contains(key) && !values.ContainsKey(key))
+            {
+                changed.Add(key);
+            }
+        }
+    }
+
+    private void ForgetFileRead()
+    {
+        fileEntries.Clear();
+        fileDamage.Clear();
     }
 
     /// <summary>The first read; anything the game changed while the file was out of reach wins.</summary>
@@ -213,6 +256,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
         }
 
+        foreach (var entry in fileDamage)
+        {
+            ReportDamage(entry);
+            if (entry.Key is { } key && !clearPending && !changed.Contains(key))
+            {
+                damagedKeys.Add(key);
+            }
+        }
+
         loaded = true;
     }
 
@@ -220,13 +272,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            SqliteStoreConnection.ReadAll(Path, fileEntries);
+            SqliteStoreConnection.ReadAll(Path, fileEntries, fileDamage);
         }
         catch (Exception error) when (StoreFiles.IsUnreadable(error))
         {
-            fileEntries.Clear();
+            ForgetFileRead();
             var aside = StoreFiles.MoveAside(Path);
-            Log.Warning($"The store '{Path}' is unreadable ({error.Message}); moved it to '{aside}' and started a fresh one.");
+            Log.Warning($"The store '{Path}' is unreadable ({LogText.OneLine(error.Message)}); moved it to '{aside}' and started a fresh one.");
+        }
+    }
+
+    private void ReportDamage(DamagedEntry entry)
+    {
+        if (entry.Key is { } key)
+        {
+            Log.Warning($"The store '{Path}': entry '{LogText.OneLine(key)}' {entry.Problem}; it reads as unset and stays as stored until the game writes it.");
+        }
+        else
+        {
+            Log.Warning($"The store '{Path}': an entry {entry.Problem}; no key reaches it, so it stays as stored.");
         }
     }
 
@@ -235,7 +299,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         // one line when saving starts to fail, not one per frame while the disk stays full
         if (!failing)
         {
-            Log.Error($"The store '{Path}' {what}: {error.Message}");
+            Log.Error($"The store '{Path}' {what}: {LogText.OneLine(error.Message)}");
         }
 
         failing = true;

@@ -24,6 +24,9 @@ internal sealed class SqliteStoreConnection : IDisposable
         "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, "
         + "integer_value INTEGER, float_value REAL, text_value TEXT)";
 
+    /// <summary>How the integrity check reports a NULL in a column of the entries table declared NOT NULL.</summary>
+    private const string NullInEntries = "NULL value in entries.";
+
     /// <summary>How long a commit waits for another process that holds the file, in milliseconds.</summary>
     private const int BusyWaitMilliseconds = 1000;
 
@@ -54,9 +57,11 @@ internal sealed class SqliteStoreConnection : IDisposable
     /// <summary>
     /// Reads every entry of the file at <paramref name="path"/>, when there is one, checking that it
     /// is a sound store of ours; throws <see cref="SqliteException"/> or <see cref="InvalidDataException"/>
-    /// when it is not. The connection is read-only, so a bad file and its WAL stay exactly as found.
+    /// when it is not. A row that holds no value of its kind goes to <paramref name="damaged"/>, and
+    /// the rest is read all the same: one bad row is no reason to give up the file. The connection
+    /// is read-only, so a bad file and its WAL stay exactly as found.
     /// </summary>
-    public static void ReadAll(string path, Dictionary<string, StoredValue> into)
+    public static void ReadAll(string path, Dictionary<string, StoredValue> into, List<DamagedEntry> damaged)
     {
         if (!File.Exists(path))
         {
@@ -72,24 +77,33 @@ internal sealed class SqliteStoreConnection : IDisposable
         }
 
         CheckVersion(connection, version);
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT key, kind, integer_value, float_value, text_value FROM entries";
-        using var reader = read.ExecuteReader();
-        while (reader.Read())
+        var database = connection.Handle!;
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(database, StoredRows.SelectAll, out var read), database);
+        using (read)
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1))
+            int result;
+            while ((result = raw.sqlite3_step(read)) == raw.SQLITE_ROW)
             {
-                throw new InvalidDataException("an entry has no key or no kind");
+                var key = StoredRows.Key(read, out var keyProblem);
+                if (key is null)
+                {
+                    damaged.Add(new DamagedEntry(null, keyProblem));
+                }
+                else if (StoredRows.TryValue(read, out var value, out var problem))
+                {
+                    into[key] = value;
+                }
+                else
+                {
+                    damaged.Add(new DamagedEntry(key, problem));
+                }
             }
 
-            var key = reader.GetString(0);
-            into[key] = reader.GetInt64(1) switch
+            // a page that cannot be read ends the walk: that is the file failing, not one row
+            if (result != raw.SQLITE_DONE)
             {
-                (long)StoredKind.Integer => StoredValue.Of(ReadInteger(reader, key)),
-                (long)StoredKind.Float => StoredValue.Of(reader.IsDBNull(3) ? float.NaN : (float)reader.GetDouble(3)),
-                (long)StoredKind.Text when !reader.IsDBNull(4) => StoredValue.Of(reader.GetString(4)),
-                var kind => throw new InvalidDataException($"entry '{key}' has kind {kind} without a matching value"),
-            };
+                SqliteException.ThrowExceptionForRC(result, database);
+            }
         }
     }
 
@@ -203,36 +217,35 @@ internal sealed class SqliteStoreConnection : IDisposable
         return statement;
     }
 
-    private static int ReadInteger(SqliteDataReader reader, string key)
-    {
-        if (reader.IsDBNull(2))
-        {
-            throw new InvalidDataException($"integer entry '{key}' has no value");
-        }
-
-        var value = reader.GetInt64(2);
-        if (value is < int.MinValue or > int.MaxValue)
-        {
-            throw new InvalidDataException($"integer entry '{key}' holds {value}, beyond an int");
-        }
-
-        return (int)value;
-    }
-
+    /// <summary>
+    /// Throws when SQLite finds the file itself damaged. A NULL where the table wants a value is one
+    /// row's damage, which reading the rows deals with, so it does not count against the file.
+    /// </summary>
     private static void CheckIntegrity(SqliteConnection connection)
     {
         using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA integrity_check";
         using var reader = check.ExecuteReader();
-        if (!reader.Read())
+        var answered = false;
+        while (reader.Read())
         {
-            throw new InvalidDataException("the integrity check gave no answer");
+            answered = true;
+            var finding = reader.GetString(0);
+            if (finding == "ok")
+            {
+                return;
+            }
+
+            if (!finding.StartsWith(NullInEntries, StringComparison.Ordinal))
+            {
+                // SQLite puts a header line before some findings; the warning is one line
+                throw new InvalidDataException("integrity check: " + finding.ReplaceLineEndings(" "));
+            }
         }
 
-        var first = reader.GetString(0);
-        if (first != "ok")
+        if (!answered)
         {
-            throw new InvalidDataException("integrity check: " + first);
+            throw new InvalidDataException("the integrity check gave no answer");
         }
     }
 

@@ -18,7 +18,8 @@ public sealed class UnreadableStoreTests : IDisposable
     [InlineData("a database cut inside its header")]
     [InlineData("a database of something else")]
     [InlineData("a store from a newer version")]
-    [InlineData("a store with an entry of unknown kind")]
+    [InlineData("a store with a damaged page")]
+    [InlineData("a store whose table lacks a column")]
     public void An_unreadable_file_is_moved_aside_with_a_warning_and_play_goes_on_with_a_fresh_store(string damage)
     {
         Damage(damage);
@@ -31,7 +32,9 @@ public sealed class UnreadableStoreTests : IDisposable
             store.SetInt("coins", 12);
         }
 
-        Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.DoesNotContain('\n', warning.Message);
         var names = folder.FileNames();
         var aside = Assert.Single(names, IsMovedAsideFile);
         Assert.Contains("progress.db", names);
@@ -114,9 +117,14 @@ public sealed class UnreadableStoreTests : IDisposable
                 WriteLargeStore();
                 Sql("PRAGMA user_version = " + (SqliteStoreConnection.SchemaVersion + 1));
                 break;
-            case "a store with an entry of unknown kind":
+            case "a store with a damaged page":
+                // SQLite's finding for this comes in two lines
                 WriteLargeStore();
-                Sql("INSERT INTO entries (key, kind, integer_value) VALUES ('odd', 9, 1)");
+                PointFirstCellOutsideItsPage();
+                break;
+            case "a store whose table lacks a column":
+                WriteLargeStore();
+                Sql("ALTER TABLE entries DROP COLUMN text_value");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
@@ -130,6 +138,26 @@ public sealed class UnreadableStoreTests : IDisposable
         {
             store.SetString("entry " + i, new string((char)('a' + (i % 26)), 200));
         }
+    }
+
+    /// <summary>Breaks the first leaf page of the entries table: its first cell now starts past the page's end.</summary>
+    private void PointFirstCellOutsideItsPage()
+    {
+        const byte TableLeafPage = 13;
+        var bytes = File.ReadAllBytes(folder.StorePath);
+        var pageSize = (bytes[16] << 8) | bytes[17];
+
+        // page 1 holds the schema and page 2 is the table's root; a leaf follows soon after
+        var page = 3;
+        while (bytes[(page - 1) * pageSize] != TableLeafPage)
+        {
+            page++;
+        }
+
+        var cellPointer = ((page - 1) * pageSize) + 8;
+        bytes[cellPointer] = 0xFF;
+        bytes[cellPointer + 1] = 0xF0;
+        File.WriteAllBytes(folder.StorePath, bytes);
     }
 
     private void Truncate(long length)
