@@ -50,10 +50,10 @@ public static class Program
         Log.AddSink(console);
         Log.AddSink(file);
 
-        // after the log sinks, so a mistake in services.json is reported
-        ServiceSettings.Load(dataDir, options.Services);
         try
         {
+            // after the log sinks, so a mistake in services.json is reported
+            ServiceSettings.Load(dataDir, options.Services);
             return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options);
         }
         catch (WindowUnavailableException problem)

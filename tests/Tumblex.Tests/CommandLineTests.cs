@@ -54,4 +54,18 @@ public sealed class CommandLineTests
         Assert.Null(options);
         Assert.StartsWith(expected, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("adverts=%")]
+    [InlineData("%=fail")]
+    [InlineData("store=fail,%")]
+    public void A_very_long_bad_services_member_is_echoed_cut_short(string template)
+    {
+        var options = CommandLine.Parse(["--services", template.Replace("%", new string('x', 50_000), StringComparison.Ordinal)], out var error);
+
+        Assert.Null(options);
+        Assert.StartsWith("--services: ", error, StringComparison.Ordinal);
+        Assert.Contains("xxxxxxxx", error, StringComparison.Ordinal);
+        Assert.True(error.Length < 300, $"{error.Length} characters echoed");
+    }
 }

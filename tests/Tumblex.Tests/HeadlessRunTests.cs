@@ -4,8 +4,18 @@ public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "tumblex-run-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>The worst services files, as bytes: each still starts the game, with one line in the log saying what was wrong.</summary>
+    public static TheoryData<string, byte[], string> BadServicesFiles => new()
+    {
+        { "invalid UTF-8 in a member name", Bytes("{ \"adv", new byte[] { 0xFF }, "erts\": \"fail\", \"store\": \"fail\" }"), "name at line 1" },
+        { "a lone surrogate escape in a value", Bytes("{ \"termsAddress\": \"https://x.example/\\ud800\", \"store\": \"fail\" }"), "'termsAddress'" },
+        { "a file cut off inside a UTF-8 sequence", Bytes("{ \"adverts\": \"fail\", \"store\": \"fa", new byte[] { 0xE2, 0x82 }), "line 1" },
+        { "arrays nested ten thousand deep", Bytes("{ \"store\": \"fail\", \"adverts\": ", new string('[', 10_000), new string(']', 10_000), " }"), "line 1" },
+    };
+
     public void Dispose()
     {
+        Game.Services.ServiceSettings.Current = null;
         if (Directory.Exists(dataDir))
         {
             Directory.Delete(dataDir, recursive: true);
@@ -37,6 +47,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(23, store.GetInt(Game.Foundation.SectionSettings.BiggestPlayLevelKey, 1));
     }
 
+    [Theory]
+    [MemberData(nameof(BadServicesFiles))]
+    public void A_services_file_with_bad_bytes_still_starts_the_game_and_says_what_it_could_not_read(string label, byte[] bytes, string named)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(Path.Combine(dataDir, Game.Services.ServiceSettings.FileName), bytes);
+
+        var code = Program.Main(["--headless", "--frames", "30", "--data-dir", dataDir]);
+
+        Assert.True(code == 0, label);
+        var log = File.ReadAllLines(Path.Combine(dataDir, "tumblex.log"));
+        Assert.Contains(log, line => line.Contains("ran 30 frames", StringComparison.Ordinal));
+        var error = Assert.Single(log, line => line.Contains(" ERROR ", StringComparison.Ordinal));
+        Assert.Contains(" ERROR services.json: ", error, StringComparison.Ordinal);
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_data_folder_that_is_a_file_is_refused_with_exit_1()
     {
@@ -64,5 +91,16 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("Load Level 05", File.ReadAllText(Path.Combine(dataDir, "tumblex.log")), StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(dataDir, "analytics.jsonl")) && File.ReadAllText(Path.Combine(dataDir, "analytics.jsonl")).Contains("LevelLoaded_05", StringComparison.Ordinal));
+    }
+
+    private static byte[] Bytes(params object[] parts)
+    {
+        var bytes = new List<byte>();
+        foreach (var part in parts)
+        {
+            bytes.AddRange(part as byte[] ?? System.Text.Encoding.UTF8.GetBytes((string)part));
+        }
+
+        return [.. bytes];
     }
 }

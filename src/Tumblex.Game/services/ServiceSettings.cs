@@ -109,7 +109,7 @@ public sealed class ServiceSettings
             case "privacyAddress":
                 return TryAddress(value, out problem, address => PrivacyAddress = address);
             default:
-                problem = $"unknown member '{member}'";
+                problem = $"unknown member {EchoedText.Quote(member)}";
                 return false;
         }
     }
@@ -134,7 +134,7 @@ public sealed class ServiceSettings
         };
         if (mode is null)
         {
-            problem = $"'{value}' is not one of succeed, fail, slow, unavailable";
+            problem = $"{EchoedText.Quote(value)} is not one of succeed, fail, slow, unavailable";
             return false;
         }
 
@@ -148,7 +148,7 @@ public sealed class ServiceSettings
         // an hour is far longer than anyone waits for an advert; more is a typing mistake
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds is < 0f or > 3600f)
         {
-            problem = $"'{value}' is not a number of seconds from 0 to 3600";
+            problem = $"{EchoedText.Quote(value)} is not a number of seconds from 0 to 3600";
             return false;
         }
 
@@ -161,7 +161,7 @@ public sealed class ServiceSettings
     {
         if (!WebAddress.TryAccept(value, out _))
         {
-            problem = $"'{value}' is not an absolute https address";
+            problem = $"{EchoedText.Quote(value)} is not an absolute https address";
             return false;
         }
 
