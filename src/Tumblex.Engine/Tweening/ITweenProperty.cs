@@ -7,7 +7,7 @@ namespace Tumblex.Engine.Tweening;
 /// Every value travels as a Vector4: a float in X, a Vector2 in XY, a Vector3 in XYZ, a colour as RGBA.
 /// A property is stateless and shared by every tween of it, so starting a tween makes nothing new.
 /// </summary>
-public interface ITweenProperty
+internal interface ITweenProperty
 {
     Vector4 Read(object target);
 

@@ -23,9 +23,9 @@ public sealed class TweenProperty<TTarget> : ITweenProperty
         this.set = set;
     }
 
-    public Vector4 Read(object target) => get((TTarget)target);
+    Vector4 ITweenProperty.Read(object target) => get((TTarget)target);
 
-    public void Write(object target, Vector4 value) => set((TTarget)target, value);
+    void ITweenProperty.Write(object target, Vector4 value) => set((TTarget)target, value);
 
     public override string ToString() => name;
 }
