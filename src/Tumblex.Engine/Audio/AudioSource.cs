@@ -1,12 +1,11 @@
 using Tumblex.Engine.Diagnostics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.Audio;
 
 /// <summary>
 /// Plays a clip on its object: once or looping, with volume, pitch, mute, pause and seek, and any
-/// number of one-shots mixed over it. It plays on the mixer of the host running the scene; when
+/// number of one-shots mixed over it. It plays on the mixer its scene was given by its host; when
 /// the component is disabled or destroyed everything it plays stops.
 /// </summary>
 public sealed class AudioSource : Component
@@ -188,7 +187,7 @@ public sealed class AudioSource : Component
             return false;
         }
 
-        mixer ??= GameHost.Current?.Audio;
+        mixer ??= Scene.Audio;
         target = mixer!;
         return mixer is not null;
     }

@@ -23,8 +23,8 @@ public abstract class GameHost : IDisposable
     {
         Resources = resources;
         Store = store;
-        Scene = new Scene();
         Audio = new AudioMixer();
+        Scene = new Scene { Audio = Audio };
         MakeCurrent();
     }
 

@@ -40,5 +40,5 @@ internal static class TweenCallbacks
     }
 
     private static void Report(TweenCore core, Exception error) =>
-        Log.Error($"Tween callback ({core.Kind} of {core.Target ?? core.Link?.ToString() ?? "no target"}) failed: {error}");
+        Log.Error($"Tween callback ({core.Property?.ToString() ?? core.Kind.ToString()} of {core.Target ?? core.Link?.ToString() ?? "no target"}) failed: {error}");
 }

@@ -31,6 +31,7 @@ internal sealed partial class TweenCore
     internal TweenKind Kind;
     internal TweenCore? Parent;
     internal object? Target;
+    internal ITweenProperty? Property;
     internal EngineObject? TargetObject;
     internal EngineObject? Link;
 
@@ -91,6 +92,7 @@ internal sealed partial class TweenCore
         Kind = default;
         Parent = null;
         Target = null;
+        Property = null;
         TargetObject = null;
         Link = null;
         Start = End = Landing = Requested = default;

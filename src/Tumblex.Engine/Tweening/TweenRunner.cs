@@ -102,12 +102,25 @@ public sealed class TweenRunner
         }
     }
 
-    internal Tween To(TweenKind kind, object target, EngineObject owner, Vector4 end, float duration)
+    /// <summary>
+    /// Moves <paramref name="property"/> of <paramref name="target"/> to <paramref name="end"/> from the value it has
+    /// when the tween begins. The tween ends silently once <paramref name="owner"/> is destroyed.
+    /// </summary>
+    public Tween To<TTarget>(TTarget target, EngineObject owner, TweenProperty<TTarget> property, Vector4 end, float duration)
+        where TTarget : class
     {
-        var core = Rent(kind, duration);
-        core.Target = target;
-        core.TargetObject = owner;
-        core.Requested = end;
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(property);
+        return new Tween(Rent(TweenKind.Property, target, owner, property, end, duration));
+    }
+
+    /// <summary>A tween of Euler angles in degrees, which <paramref name="mode"/> lets turn the short way round.</summary>
+    internal Tween Turn<TTarget>(TTarget target, EngineObject owner, TweenProperty<TTarget> property, Vector4 end, float duration, RotateMode mode)
+        where TTarget : class
+    {
+        var core = Rent(TweenKind.Angles, target, owner, property, end, duration);
+        core.RotateMode = mode;
         return new Tween(core);
     }
 
@@ -222,6 +235,16 @@ public sealed class TweenRunner
         {
             throw new ArgumentOutOfRangeException(name, seconds, "Seconds must be zero or more.");
         }
+    }
+
+    private TweenCore Rent(TweenKind kind, object target, EngineObject owner, ITweenProperty property, Vector4 end, float duration)
+    {
+        var core = Rent(kind, duration);
+        core.Target = target;
+        core.TargetObject = owner;
+        core.Property = property;
+        core.Requested = end;
+        return core;
     }
 
     private TweenCore StartValue(TweenKind kind, Vector4 from, Vector4 to, float duration)

@@ -1,71 +1,53 @@
 using Tumblex.Engine.Rendering;
-using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.UI;
 
-/// <summary>The canvas's drawing walk: each graphic after its parent's, later siblings over earlier ones, group fades multiplied down.</summary>
-internal static class CanvasDrawing
+/// <summary>Drawing along the canvas walk: each graphic with its groups' fade, a mask clipping what is below it, a branch faded out completely left out.</summary>
+internal struct CanvasDrawing : ICanvasVisitor
 {
-    public static void Draw(RenderList list, Canvas canvas) => Visit(list, canvas, canvas.Transform, 1f, isRoot: true);
+    private readonly RenderList list;
+    private readonly Canvas canvas;
 
-    private static void Visit(RenderList list, Canvas canvas, Transform node, float alpha, bool isRoot)
+    private CanvasDrawing(RenderList list, Canvas canvas)
     {
-        var obj = node.GameObject;
-        if (!obj.ActiveInHierarchy)
+        this.list = list;
+        this.canvas = canvas;
+    }
+
+    public static void Draw(RenderList list, Canvas canvas)
+    {
+        var drawing = new CanvasDrawing(list, canvas);
+        CanvasWalk.Walk(canvas, ref drawing);
+    }
+
+    public readonly bool Enter(in CanvasNode node)
+    {
+        if (node.Alpha <= 0f)
         {
-            return;
+            return false;
         }
 
-        var components = obj.Components;
-        RectMask2D? mask = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (component)
-            {
-                case Canvas when !isRoot:
-                    // a canvas further down draws itself, in its own order
-                    return;
-                case CanvasGroup group:
-                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    break;
-                case RectMask2D found:
-                    mask = found;
-                    break;
-            }
-        }
-
-        // a branch faded out completely draws nothing
-        if (alpha <= 0f)
-        {
-            return;
-        }
-
+        var components = node.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
             {
                 graphic.DrawingCanvas = canvas;
-                graphic.Draw(list, alpha);
+                graphic.Draw(list, node.Alpha);
             }
         }
 
-        if (mask is not null)
+        if (node.Mask is { } mask)
         {
             list.PushClip(mask.ClipRect);
         }
 
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            Visit(list, canvas, node.GetChild(i), alpha, isRoot: false);
-        }
+        return true;
+    }
 
-        if (mask is not null)
+    public readonly void Leave(in CanvasNode node)
+    {
+        if (node.Mask is not null)
         {
             list.PopClip();
         }

@@ -1,74 +1,53 @@
 using System.Numerics;
-using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.UI;
 
 /// <summary>
-/// The pointer's walk over a canvas: every raycast target under the point, in drawing order, through
-/// the masks above it and only where the groups above let the pointer through.
+/// The pointer along the canvas walk: every raycast target under the point, through the masks above
+/// it and only where the groups above let the pointer through; the one drawn last comes first.
 /// </summary>
-internal static class CanvasRaycasting
+internal struct CanvasRaycasting : ICanvasVisitor
 {
+    private readonly Canvas canvas;
+    private readonly Vector2 point;
+    private readonly List<RaycastResult> results;
+    private int depth;
+
+    private CanvasRaycasting(Canvas canvas, Vector2 point, List<RaycastResult> results)
+    {
+        this.canvas = canvas;
+        this.point = point;
+        this.results = results;
+    }
+
     /// <summary>Adds the hits on <paramref name="canvas"/> to <paramref name="results"/>, the one drawn last first.</summary>
     public static void Cast(Canvas canvas, Vector2 point, List<RaycastResult> results)
     {
         var first = results.Count;
-        var depth = 0;
-        Visit(canvas, canvas.Transform, point, results, blocks: true, isRoot: true, ref depth);
+        var cast = new CanvasRaycasting(canvas, point, results);
+        CanvasWalk.Walk(canvas, ref cast);
         results.Reverse(first, results.Count - first);
     }
 
-    private static void Visit(Canvas canvas, Transform node, Vector2 point, List<RaycastResult> results, bool blocks, bool isRoot, ref int depth)
+    public bool Enter(in CanvasNode node)
     {
-        var obj = node.GameObject;
-        if (!obj.ActiveInHierarchy)
+        if (node.BlocksRaycasts)
         {
-            return;
-        }
-
-        var components = obj.Components;
-        RectMask2D? mask = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (component)
-            {
-                case Canvas when !isRoot:
-                    return;
-                case CanvasGroup group:
-                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-                    break;
-                case RectMask2D found:
-                    mask = found;
-                    break;
-            }
-        }
-
-        if (blocks)
-        {
+            var components = node.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled && graphic.Raycast(point))
                 {
-                    results.Add(new RaycastResult(obj, graphic, canvas, canvas.SortingOrder, depth++, point));
+                    results.Add(new RaycastResult(node.GameObject, graphic, canvas, canvas.SortingOrder, depth++, point));
                 }
             }
         }
 
         // what a mask hides cannot be pressed
-        if (mask is not null && !mask.ClipRect.Contains(point.X, point.Y))
-        {
-            return;
-        }
+        return node.Mask is not { } mask || mask.ClipRect.Contains(point.X, point.Y);
+    }
 
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            Visit(canvas, node.GetChild(i), point, results, blocks, isRoot: false, ref depth);
-        }
+    public readonly void Leave(in CanvasNode node)
+    {
     }
 }

@@ -1,31 +1,56 @@
 using System.Numerics;
+using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
 
 namespace Tumblex.Engine.UI;
 
-/// <summary>Tweens of interface elements: sliding a panel by its anchored position, growing a bar, fading a group or a label.</summary>
+/// <summary>Tweens of interface elements: sliding a panel by its anchored position, growing a bar, fading or tinting an image, a group or a label.</summary>
 public static class UITweens
 {
+    private static readonly TweenProperty<RectTransform> anchoredPosition =
+        new("anchored position", static r => TweenTargets.Pack(r.AnchoredPosition), static (r, v) => r.AnchoredPosition = TweenTargets.Unpack2(v));
+
+    private static readonly TweenProperty<RectTransform> sizeDelta =
+        new("size delta", static r => TweenTargets.Pack(r.SizeDelta), static (r, v) => r.SizeDelta = TweenTargets.Unpack2(v));
+
+    private static readonly TweenProperty<CanvasGroup> groupAlpha =
+        new("group alpha", static g => TweenTargets.Pack(g.Alpha), static (g, v) => g.Alpha = v.X);
+
+    private static readonly TweenProperty<Graphic> graphicAlpha =
+        new("alpha", static g => TweenTargets.Pack(g.Alpha), static (g, v) => g.Alpha = v.X);
+
+    private static readonly TweenProperty<Graphic> graphicColor =
+        new("color", static g => TweenTargets.Pack(g.Color), static (g, v) => g.Color = TweenTargets.UnpackColor(v));
+
     /// <summary>Slides the element's pivot to <paramref name="position"/> from its anchors.</summary>
     public static Tween AnchorPosTo(this RectTransform rect, Vector2 position, float duration) =>
-        Start(rect, TweenKind.AnchoredPosition, new Vector4(position, 0f, 0f), duration);
+        Start(rect, anchoredPosition, TweenTargets.Pack(position), duration);
 
     /// <summary>Grows or shrinks the element's <see cref="RectTransform.SizeDelta"/> to <paramref name="size"/>.</summary>
     public static Tween SizeTo(this RectTransform rect, Vector2 size, float duration) =>
-        Start(rect, TweenKind.SizeDelta, new Vector4(size, 0f, 0f), duration);
+        Start(rect, sizeDelta, TweenTargets.Pack(size), duration);
 
     /// <summary>Fades everything below the group to <paramref name="alpha"/>.</summary>
     public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        Start(group, TweenKind.CanvasGroupAlpha, new Vector4(alpha, 0f, 0f, 0f), duration);
+        Start(group, groupAlpha, TweenTargets.Pack(alpha), duration);
 
     /// <summary>Fades the label's opacity to <paramref name="alpha"/>.</summary>
     public static Tween FadeTo(this Text text, float alpha, float duration) =>
-        Start(text, TweenKind.TextAlpha, new Vector4(alpha, 0f, 0f, 0f), duration);
+        Start<Graphic>(text, graphicAlpha, TweenTargets.Pack(alpha), duration);
 
-    private static Tween Start(Component component, TweenKind kind, Vector4 end, float duration)
+    /// <summary>Fades the image's opacity to <paramref name="alpha"/> (0 hidden, 1 opaque).</summary>
+    public static Tween FadeTo(this Image image, float alpha, float duration) =>
+        Start<Graphic>(image, graphicAlpha, TweenTargets.Pack(alpha), duration);
+
+    /// <summary>Tints the image to <paramref name="color"/>, opacity included.</summary>
+    public static Tween ColorTo(this Image image, Color color, float duration) =>
+        Start<Graphic>(image, graphicColor, TweenTargets.Pack(color), duration);
+
+    private static Tween Start<T>(T component, TweenProperty<T> property, Vector4 end, float duration)
+        where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
-        return component.Scene.Tweens.To(kind, component, component, end, duration);
+        return component.Scene.Tweens.To(component, component, property, end, duration);
     }
 }

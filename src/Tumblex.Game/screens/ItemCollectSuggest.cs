@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
-using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
 
 namespace Tumblex.Game.Screens;

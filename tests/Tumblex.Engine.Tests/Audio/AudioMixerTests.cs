@@ -1,5 +1,6 @@
 using Tumblex.Engine.Audio;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
 
 namespace Tumblex.Engine.Tests.Audio;
 
@@ -227,6 +228,25 @@ public sealed class AudioMixerTests : IDisposable
         speaker.SetActive(false);
         Assert.False(source.IsPlaying);
         Assert.All(stage.Listen(1), s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void A_source_plays_on_the_mixer_of_its_own_scene_whichever_host_ran_last_on_the_thread()
+    {
+        using var other = new HeadlessHost();
+        var source = stage.Source(Waves.Constant(0.5f, 44100), loop: true);
+        var otherSource = other.Scene.CreateObject("other speaker").AddComponent<AudioSource>();
+        otherSource.PlayOnAwake = false;
+        otherSource.Clip = Waves.Constant(0.25f, 44100);
+
+        // the other host is the thread's current one, yet each source sounds in its own host
+        source.Play();
+        stage.Host.MakeCurrent();
+        otherSource.Play();
+
+        Assert.Equal(1, stage.Mixer.PlayingVoices);
+        Assert.Equal(1, other.Audio.PlayingVoices);
+        Assert.Equal(0.5f, stage.Listen(1)[0]);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
@@ -87,6 +88,48 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0.25f, image.Alpha);
         Assert.Equal(0.5f, figure.Opacity);
         Assert.Equal([15f, 20f], seen);
+    }
+
+    [Fact]
+    public void Tints_move_every_channel_opacity_included()
+    {
+        var obj = host.Scene.CreateObject("gem");
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var image = obj.AddComponent<Image>();
+        var blue = new Color(0f, 0f, 1f, 0.5f);
+        sprite.ColorTo(blue, 0.2f).SetEase(Ease.Linear);
+        image.ColorTo(blue, 0.2f).SetEase(Ease.Linear);
+
+        host.RunFrames(1);
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, 0.75f), sprite.Color);
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, 0.75f), image.Color);
+
+        host.RunFrames(1);
+        Assert.Equal(blue, sprite.Color);
+        Assert.Equal(blue, image.Color);
+    }
+
+    [Fact]
+    public void A_property_of_the_games_own_tweens_from_its_value_at_the_start_and_is_killed_with_its_component()
+    {
+        var gauge = host.Scene.CreateObject("gauge").AddComponent<Gauge>();
+        gauge.Level = 2f;
+        var tween = host.Scene.Tweens.To(gauge, gauge, Gauge.LevelProperty, new Vector4(4f, 0f, 0f, 0f), 0.2f).SetEase(Ease.Linear);
+
+        host.RunFrames(1);
+        Assert.Equal(3f, gauge.Level, 5);
+
+        Assert.Equal(1, gauge.KillTweens(complete: true));
+        Assert.Equal(4f, gauge.Level);
+        Assert.False(tween.IsActive);
+
+        // a gauge destroyed halfway (at the end of the frame after) stops its tween where it was
+        host.Scene.Tweens.To(gauge, gauge, Gauge.LevelProperty, new Vector4(8f, 0f, 0f, 0f), 0.4f).SetEase(Ease.Linear);
+        host.RunFrames(1);
+        host.Scene.Destroy(gauge.GameObject);
+        host.RunFrames(3);
+        Assert.Equal(6f, gauge.Level, 5);
+        Assert.Equal(0, host.Scene.Tweens.Count);
     }
 
     [Theory]
@@ -276,6 +319,48 @@ public sealed class TweenTests : IDisposable
         // the curve comes home at its end, so the tween does too
         host.RunFrames(1);
         Assert.Equal(0f, glass.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void Starting_and_finishing_fades_and_tints_from_the_pool_allocates_nothing()
+    {
+        var obj = host.Scene.CreateObject("card");
+        var rect = obj.AddComponent<RectTransform>();
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var image = obj.AddComponent<Image>();
+        var label = host.Scene.CreateObject("label").AddComponent<Engine.UI.Text>();
+        var group = obj.AddComponent<CanvasGroup>();
+        var figure = obj.AddComponent<SkeletonAnimation>();
+        var clock = host.Scene.Time;
+        var runner = host.Scene.Tweens;
+
+        void Round()
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                sprite.FadeTo(0.5f, 0.2f);
+                sprite.ColorTo(Color.White, 0.2f);
+                image.FadeTo(0.5f, 0.2f);
+                image.ColorTo(Color.White, 0.2f);
+                label.FadeTo(0.5f, 0.2f);
+                group.FadeTo(0.5f, 0.2f);
+                figure.FadeTo(0.5f, 0.2f);
+                rect.AnchorPosTo(Vector2.One, 0.2f);
+                obj.Transform.RotateTo(Vector3.UnitZ, 0.2f);
+                for (var frame = 0; frame < 3; frame++)
+                {
+                    clock.BeginFrame(0.1f);
+                    runner.Update();
+                }
+            }
+        }
+
+        Round();
+        var allocated = Allocations.During(Round);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, runner.Count);
+        Assert.Equal(0.5f, figure.Opacity);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.UI;
 
 namespace Tumblex.Engine.Tests.UI;
@@ -101,6 +102,56 @@ public sealed class RaycastTests : IDisposable
         stage.Host.Pointer.MoveTo(stage.FromCenter(0, 300));
         stage.Host.RunFrames(1);
         Assert.False(EventSystem.IsPointerOverUI());
+    }
+
+    [Fact]
+    public void A_group_faded_out_is_not_drawn_yet_still_catches_the_pointer_and_a_group_ignoring_its_parents_can_let_it_through()
+    {
+        var curtain = stage.Picture("curtain", stage.Root, new Vector2(1080, 1920), color: new Color(1, 0, 0));
+        curtain.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var badge = stage.Picture("badge", curtain.RectTransform, new Vector2(100, 100), color: new Color(0, 1, 0));
+        var own = badge.GameObject.AddComponent<CanvasGroup>();
+        own.IgnoreParentGroups = true;
+        own.BlocksRaycasts = false;
+        stage.Picture("spark", badge.RectTransform, new Vector2(50, 50));
+
+        // nothing below a faded-out branch is drawn, not even a group that ignores its parents
+        Assert.Empty(stage.Quads());
+        Assert.Equal("curtain", TopAt(0, 0));
+        Assert.Equal(["curtain"], Names());
+
+        own.BlocksRaycasts = true;
+        own.Alpha = 1f;
+        Assert.Equal("spark", TopAt(0, 0));
+        Assert.Empty(stage.Quads());
+    }
+
+    [Fact]
+    public void Hit_testing_a_steady_screen_allocates_nothing()
+    {
+        var window = stage.Picture("window", stage.Root, new Vector2(600, 800));
+        window.GameObject.AddComponent<RectMask2D>();
+        window.GameObject.AddComponent<CanvasGroup>().Alpha = 0.8f;
+        stage.Picture("row", window.RectTransform, new Vector2(500, 100));
+        stage.Picture("hidden", window.RectTransform, new Vector2(500, 100), new Vector2(0, 600));
+        var popup = stage.MakeCanvas("popup", sortingOrder: 10);
+        stage.Picture("close", popup.RectTransform, new Vector2(100, 100), new Vector2(200, 300));
+        for (var i = 0; i < 5; i++)
+        {
+            TopAt(0, 0);
+        }
+
+        var allocated = Allocations.During(() =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                TopAt(i * 10f, i * 30f);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("row", TopAt(0, 0));
+        Assert.Equal("close", TopAt(200, 300));
     }
 
     private List<string> Names()
