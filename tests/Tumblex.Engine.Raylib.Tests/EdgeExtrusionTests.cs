@@ -1,6 +1,6 @@
 using Tumblex.Engine.Raylib.Drawing;
 
-namespace Tumblex.Tests;
+namespace Tumblex.Engine.Raylib.Tests;
 
 /// <summary>A picture laid into its atlas cell: itself in the middle, its edges repeated into the padding.</summary>
 public sealed class EdgeExtrusionTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Raylib.Drawing;
 
-namespace Tumblex.Tests;
+namespace Tumblex.Engine.Raylib.Tests;
 
 /// <summary>
 /// The sprite atlas's bookkeeping, without a window: where pictures go on a page, the padding

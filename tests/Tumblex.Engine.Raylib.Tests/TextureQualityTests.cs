@@ -1,6 +1,6 @@
 using Tumblex.Engine.Raylib.Drawing;
 
-namespace Tumblex.Tests;
+namespace Tumblex.Engine.Raylib.Tests;
 
 public sealed class TextureQualityTests
 {
