@@ -24,6 +24,10 @@ public sealed class CheckerFaultTests
         { "finish above the last line", "is not below the last line" },
         { "another level's win sound", "clip_win_normal is \"LV8\"" },
         { "a line reference that goes nowhere", "reference 'Platform/Line_9' does not resolve" },
+        { "a line without a hint", "line 1 has no hint" },
+        { "a hint over ground", "line 0: the hint marks x = 1.5, which is no safe glass" },
+        { "a hint over a glass under a spike", "line 2: the hint marks x = -3, which is no safe glass" },
+        { "an item the hint does not sparkle over", "line 1: the hint has no sparkle for item 'Item_1'" },
     };
 
     [Fact]
@@ -108,6 +112,18 @@ public sealed class CheckerFaultTests
                 break;
             case "a line reference that goes nowhere":
                 ((JsonArray)level["lines"]!).Add(Json.Ref("Platform/Line_9"));
+                break;
+            case "a line without a hint":
+                Child(platform, "Line_1")["components"]![0]!.AsObject().Remove("hint");
+                break;
+            case "a hint over ground":
+                Child(Child(Child(platform, "Line_0"), "Hint"), "Glass")["position"] = Json.Vector(1.5, 0);
+                break;
+            case "a hint over a glass under a spike":
+                AddChild(Child(platform, "Line_2"), Json.Part("Levels/Parts/TrapSpike", "Spike", -3, 0.25));
+                break;
+            case "an item the hint does not sparkle over":
+                Child(Child(platform, "Line_1"), "Hint")["components"]![0]!["items"] = new JsonArray();
                 break;
             default:
                 throw new ArgumentException("no such fault: " + fault, nameof(fault));

@@ -21,7 +21,7 @@ public static class Program
           --services TEXT  how the simulated services behave, e.g. adverts=fail,advertSeconds=2
           --window DIR     play each level in a 540x960 window and save pictures of it in DIR
           --tour DIR       play a fresh start in a 540x960 window and save a picture of each screen in DIR:
-                           loading, HUD with the tutorial, coin flight, win card, revive card, main menu
+                           loading, HUD with the tutorial, coin flight, a bought hint, win card, revive card, main menu
                            with the settings open (under a display; xvfb-run works)
         """;
 

@@ -29,4 +29,7 @@ public enum ScreenButton
 
     /// <summary>The main menu's Play.</summary>
     Play,
+
+    /// <summary>The HUD's hint: a power-up or an advert pays for an arrow to the glass to take.</summary>
+    Hint,
 }

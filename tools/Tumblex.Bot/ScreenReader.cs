@@ -100,6 +100,7 @@ public sealed class ScreenReader
             ScreenButton.Home => Named(ui.gamePlay?.Transform, "Home"),
             ScreenButton.Settings => Named(ui.mainMenu?.Transform, "Setting"),
             ScreenButton.Play => Named(ui.mainMenu?.Transform, "Play"),
+            ScreenButton.Hint => Named(ui.gamePlay?.Transform, "Hint"),
             _ => null,
         };
         return found[index];

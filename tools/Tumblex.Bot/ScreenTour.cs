@@ -10,8 +10,8 @@ namespace Tumblex.Bot;
 /// <summary>
 /// A fresh start of the game in a 540x960 window, played by the bot, with a picture of each screen
 /// a new player meets: the loading bar, the HUD with the first level's tutorial, coins flying to the
-/// counter, the first win card, the revive card (the bot steers onto a trap on purpose from level 2)
-/// and the main menu with its settings open. Progress goes to a throw-away data folder.
+/// counter, a bought hint over the level, the first win card, the revive card (the bot steers onto a
+/// trap on purpose from level 2) and the main menu with its settings open. Progress goes to a throw-away data folder.
 /// </summary>
 public sealed class ScreenTour
 {
@@ -89,6 +89,7 @@ public sealed class ScreenTour
         bot.HoldTutorial = false;
 
         CoinFlight();
+        HintShown();
         WinCard();
         ReviveCard();
         MenuSettings();
@@ -110,6 +111,16 @@ public sealed class ScreenTour
         var since = Clock;
         Until(() => Clock - since >= FlightAt, 1);
         Shot("coin_flight", flying && Ui.IsFlyingCoin);
+        hand.Want(ScreenButton.None);
+    }
+
+    /// <summary>The HUD's hint, bought on the first level: an arrow over the glass to take on the hero's next line.</summary>
+    private void HintShown()
+    {
+        hand.Want(ScreenButton.Hint);
+        var shown = Until(() => GameController.Instance._currentLevel is { HintLine: not null } && hand.Now is { AdvertShowing: false, Covered: false } && !Ui.IsFlyingCoin, 40);
+        Wait(0.5);
+        Shot("hint", shown && GameController.Instance._currentLevel is { HintLine: not null });
         hand.Want(ScreenButton.None);
     }
 

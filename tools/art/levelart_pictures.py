@@ -679,6 +679,44 @@ def hint_arrow():
     write("Level/hint_arrow.svg", 60, 80, b, defs)
 
 
+def hint_glass():
+    """The halo a bought hint lays round the glass to slide under the hero: a warm ring of light."""
+    defs = rad("glow", [(0, "#fff6b0", 0), (0.62, "#fff6b0", 0), (0.78, "#ffd23a", 0.55), (0.9, "#ffb300", 0.3), (1, "#ff9a1f", 0)])
+    b = '<ellipse cx="100" cy="40" rx="99" ry="39" fill="url(#glow)"/>\n'
+    b += '<rect x="22" y="18" width="156" height="44" rx="13" fill="none" stroke="#ffb300" stroke-width="7" opacity="0.5"/>\n'
+    b += '<rect x="22" y="18" width="156" height="44" rx="13" fill="none" stroke="#fff3a0" stroke-width="3.5"/>\n'
+    b += '<rect x="22" y="18" width="156" height="44" rx="13" fill="none" stroke="#ffffff" stroke-width="1.5" stroke-dasharray="14 10" opacity="0.9"/>\n'
+    for cx, cy, r in [(24, 20, 6), (176, 60, 5), (176, 20, 4)]:
+        b += f'<path d="{twinkle_path(cx, cy, r, 1.2)}" fill="#ffffff"/>\n'
+    write("Level/hint_glass.svg", 200, 80, b, defs)
+
+
+def hint_down():
+    """The hint's arrow: it floats over the glass and points down through it, glowing."""
+    defs = rad("halo", [(0, "#fff6b0", 0.85), (0.5, "#ffd23a", 0.45), (1, "#ff9a1f", 0)])
+    defs += lin("a", [(0, "#fff6a8"), (0.55, "#ffc21a"), (1, "#ff7a1a")])
+    shape = "M34 10 Q34 5 39 5 L61 5 Q66 5 66 10 L66 54 L82 54 Q89 54 85 60 L54 103 Q50 108 46 103 L15 60 Q11 54 18 54 L34 54 Z"
+    b = '<ellipse cx="50" cy="60" rx="50" ry="58" fill="url(#halo)"/>\n'
+    b += f'<path d="{shape}" fill="none" stroke="#ffb300" stroke-width="10" stroke-linejoin="round" opacity="0.45"/>\n'
+    b += f'<path d="{shape}" fill="url(#a)" stroke="#b85c00" stroke-width="4.5" stroke-linejoin="round"/>\n'
+    b += '<path d="M42 12 L42 52" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.85"/>\n'
+    b += '<path d="M24 62 L38 80" stroke="#ffffff" stroke-width="3.5" stroke-linecap="round" opacity="0.6"/>\n'
+    write("Level/hint_down.svg", 100, 120, b, defs)
+
+
+def hint_sparkle():
+    """The hint's sparkle behind a collection item still to take: a soft glow and a four-point twinkle."""
+    defs = rad("glow", [(0, "#ffffff", 0.9), (0.35, "#fff3a0", 0.6), (0.7, "#ffd23a", 0.25), (1, "#ffb300", 0)])
+    defs += rad("s", [(0, "#ffffff"), (0.6, "#fffbe0"), (1, "#ffe066")])
+    b = '<circle cx="60" cy="60" r="59" fill="url(#glow)"/>\n'
+    b += f'<path d="{twinkle_path(60, 60, 54, 9)}" fill="url(#s)" stroke="#ffb300" stroke-width="2" stroke-linejoin="round" opacity="0.95"/>\n'
+    b += f'<path d="{twinkle_path(60, 60, 30, 5)}" fill="#ffffff" transform="rotate(45 60 60)" opacity="0.85"/>\n'
+    b += '<circle cx="60" cy="60" r="7" fill="#ffffff"/>\n'
+    for cx, cy, r in [(22, 24, 7), (98, 30, 5), (92, 96, 6)]:
+        b += f'<path d="{twinkle_path(cx, cy, r, 1.4)}" fill="#ffffff"/>\n'
+    write("Level/hint_sparkle.svg", 120, 120, b, defs)
+
+
 def star_burst():
     defs = lin("s", [(0, "#fff38a"), (1, "#ffb300")])
     b = f'<polygon points="{pts(star_points(32, 34, 29, 13))}" fill="url(#s)" stroke="#c06a00" stroke-width="3.5" stroke-linejoin="round"/>\n'
@@ -830,6 +868,9 @@ def main():
     confetti()
     zap()
     hint_arrow()
+    hint_glass()
+    hint_down()
+    hint_sparkle()
     star_burst()
     edge(True)
     edge(False)

@@ -8,7 +8,8 @@ namespace Tumblex.LevelDesigner.Checking;
 /// <summary>
 /// Checks that a level can be played to the end: its data record covers every line, the first line
 /// and every line after it has a glass within reach that no trap, lose zone or mover sweep guards,
-/// every collection item floats within reach over a slot the character can land on, the finish is
+/// every collection item floats within reach over a slot the character can land on, every line has a
+/// hint that points at one of its safe glasses and sparkles over each of its items, the finish is
 /// below the last line and the win sound is the level's own.
 /// </summary>
 public static class LevelChecker
@@ -59,6 +60,7 @@ public static class LevelChecker
         {
             var record = data is not null && k < data.lines.Count ? data.lines[k] : null;
             CheckLine(lines[k], k, record, at, problems);
+            CheckHint(root, lines[k], k, record, at, problems);
         }
 
         CheckItems(root, level, lines, data, at, problems);
@@ -116,6 +118,84 @@ public static class LevelChecker
         problems.Add(k == 0
             ? $"{at}the first line cannot be reached: no glass within |x| <= {Slots.Reach} free of traps"
             : $"{at}line {k} has no safe glass within reach");
+    }
+
+    /// <summary>The line's hint: its marker stands on a safe glass of the line, and it sparkles over each item of the line.</summary>
+    private static void CheckHint(TemplateNode root, TemplateNode line, int k, LineData? record, string at, List<string> problems)
+    {
+        var hint = line.Component("Line") is { } component ? RefNode(root, component, "hint") : null;
+        if (hint?.Component("Hint") is not { } shown)
+        {
+            problems.Add($"{at}line {k} has no hint");
+            return;
+        }
+
+        var glass = RefNode(root, shown, "glass");
+        if (glass is null || !glass.IsUnder(line))
+        {
+            problems.Add($"{at}line {k}: the hint marks no glass of the line");
+        }
+        else
+        {
+            var x = glass.PlaceUnder(line).X;
+            if (record is null || !HasGlass(record, x) || !IsSafe(line, x))
+            {
+                problems.Add($"{at}line {k}: the hint marks x = {x.ToString(CultureInfo.InvariantCulture)}, which is no safe glass");
+            }
+        }
+
+        var items = RefNodes(root, shown, "items");
+        var sparkles = RefNodes(root, shown, "sparkles");
+        var all = new List<TemplateNode>();
+        line.Walk(all);
+        foreach (var node in all)
+        {
+            if (node.Component("ItemColection") is null)
+            {
+                continue;
+            }
+
+            var i = items.IndexOf(node);
+            if (i < 0 || i >= sparkles.Count || sparkles[i] is null)
+            {
+                problems.Add($"{at}line {k}: the hint has no sparkle for item '{node.Name}'");
+            }
+        }
+    }
+
+    private static TemplateNode? RefNode(TemplateNode root, JsonElement component, string field) =>
+        component.TryGetProperty(field, out var reference) ? Target(root, reference) : null;
+
+    // a reference entry ({"ref": path}) and the object it names; an empty or missing path names nothing
+    private static TemplateNode? Target(TemplateNode root, JsonElement reference) =>
+        reference.ValueKind == JsonValueKind.Object && reference.TryGetProperty("ref", out var path)
+        && path.ValueKind == JsonValueKind.String && path.GetString() is { Length: > 0 } named ? root.Find(named) : null;
+
+    private static List<TemplateNode?> RefNodes(TemplateNode root, JsonElement component, string field)
+    {
+        var found = new List<TemplateNode?>();
+        if (component.TryGetProperty(field, out var list) && list.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var entry in list.EnumerateArray())
+            {
+                found.Add(Target(root, entry));
+            }
+        }
+
+        return found;
+    }
+
+    private static bool HasGlass(LineData record, float x)
+    {
+        foreach (var segment in record.glassObjects)
+        {
+            if (MathF.Abs(segment.position.X - x) < SameSlot)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Within reach, and no trap, lose zone or mover sweep over this place of the line.</summary>

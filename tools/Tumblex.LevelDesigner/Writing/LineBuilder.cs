@@ -10,7 +10,21 @@ public static class LineBuilder
     /// <summary>Traps stand on the segments' top edge.</summary>
     public const double TrapY = 0.25;
 
-    public static JsonObject Build(LevelLayout level, int k, List<string> itemRefs)
+    public const string HintRingPart = TemplateBuilder.PartsPath + "HintRing";
+
+    public const string HintArrowPart = TemplateBuilder.PartsPath + "HintArrow";
+
+    public const string HintItemPart = TemplateBuilder.PartsPath + "HintItem";
+
+    /// <summary>The hint's arrow floats this high over its glass; over an item it floats above the item.</summary>
+    public const double HintArrowY = 1.3;
+
+    public const double HintArrowOverItemY = 2.2;
+
+    /// <summary>The hint's sparkle floats where the item does.</summary>
+    public static double HintItemY => ItemBuilder.FloatY;
+
+    public static JsonObject Build(LevelLayout level, int k, List<string> itemRefs, int hintSlot)
     {
         var line = level.Lines[k];
         var path = "Platform/" + TemplateBuilder.LineName(k) + "/";
@@ -55,16 +69,20 @@ public static class LineBuilder
             }
         }
 
+        var lineItems = new List<string>();
         foreach (var item in line.Items)
         {
             var name = "Item_" + (itemRefs.Count + 1).ToString(CultureInfo.InvariantCulture);
             var built = ItemBuilder.Build(path + name, name, item);
             children.Add(built.Entry);
             itemRefs.Add(built.ItemPath);
+            lineItems.Add(built.ItemPath);
         }
 
+        children.Add(Hint(path, line, hintSlot, lineItems));
         var component = Json.Component("Line");
         component["traps"] = Json.Refs(traps);
+        component["hint"] = Json.Ref(path + "Hint");
         return Json.Object(TemplateBuilder.LineName(k), 0, LevelLayout.LineY(k), [component], children);
     }
 
@@ -80,6 +98,39 @@ public static class LineBuilder
             Slots.Switch => "Switch_" + at,
             _ => "Slot_" + at,
         };
+    }
+
+    // hidden until a hint is bought: an arrow over the glass to take, a sparkle over each item of the line
+    private static JsonObject Hint(string path, LineLayout line, int hintSlot, List<string> lineItems)
+    {
+        var children = new JsonArray();
+        var component = Json.Component("Hint");
+        if (hintSlot >= 0)
+        {
+            // an item floating over the glass, or shuttling over it, would hide under the arrow
+            var overItem = line.Items.Exists(item => Math.Abs(item.Slot - hintSlot) <= (item.Moving ? 1 : 0));
+            var marker = new JsonArray
+            {
+                Json.Part(HintRingPart, "Ring", 0, 0),
+                Json.Part(HintArrowPart, "Arrow", 0, overItem ? HintArrowOverItemY : HintArrowY),
+            };
+            children.Add(Json.Object("Glass", Slots.X(hintSlot), 0, children: marker));
+            component["glass"] = Json.Ref(path + "Hint/Glass");
+        }
+
+        var sparkles = new List<string>();
+        for (var i = 0; i < line.Items.Count; i++)
+        {
+            var name = "Sparkle_" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            children.Add(Json.Part(HintItemPart, name, Slots.X(line.Items[i].Slot), HintItemY));
+            sparkles.Add(path + "Hint/" + name);
+        }
+
+        component["items"] = Json.Refs(lineItems);
+        component["sparkles"] = Json.Refs(sparkles);
+        var hint = Json.Object("Hint", 0, 0, [component], children);
+        hint["active"] = false;
+        return hint;
     }
 
     // the switch is a part with its own pictures; what it turns off is only known to the level

@@ -7,7 +7,7 @@ namespace Tumblex.LevelDesigner.Writing;
 /// <summary>
 /// Writes the level template "Levels/Level_N": the level root with its Level and ShakeEffect, the
 /// background, the character on its start pad, the platform carrying every line with its traps, lose
-/// zones, items, switches and movers, the finish, the camera marks, the poses and the win burst.
+/// zones, items, switches, movers and hint, the finish, the camera marks, the poses and the win burst.
 /// Segments are not here: they come from the level data record.
 /// </summary>
 public static class TemplateBuilder
@@ -19,10 +19,11 @@ public static class TemplateBuilder
         var lineRefs = new List<string>();
         var itemRefs = new List<string>();
         var platformChildren = new JsonArray { Json.Part(PartsPath + "StartPad", "StartPad", 0, 0) };
+        var hints = HintPlan.GlassSlots(level);
         for (var k = 0; k < level.Lines.Count; k++)
         {
             lineRefs.Add("Platform/" + LineName(k));
-            platformChildren.Add(LineBuilder.Build(level, k, itemRefs));
+            platformChildren.Add(LineBuilder.Build(level, k, itemRefs, hints[k]));
         }
 
         var finishY = level.FinishY;

@@ -26,6 +26,9 @@ public sealed class Line : Component
 
     public List<Trap?> traps = [];
 
+    /// <summary>Where a bought hint points on this line: the glass to slide under the hero, and the items.</summary>
+    public Hint? hint;
+
     [NonSerialized]
     public bool isActive = true;
 
