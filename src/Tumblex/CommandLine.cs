@@ -20,8 +20,19 @@ public sealed class CommandLine
           --services LIST  how the local services behave, over services.json in the data
                            folder: adverts=fail,store=slow,analytics=unavailable (each of
                            succeed, fail, slow, unavailable), advertSeconds=5, slowSeconds=3
+          --clock T        the wall clock starts at T and runs on, e.g. 2026-12-24T23:59:30
+                           (local time; add Z or an offset such as +01:00 for another zone)
+          --seed N         start the game's chance from the whole number N: pickup scatter,
+                           shake, music choice and reward draws repeat from run to run
           --help           show this text
         """;
+
+    /// <summary>The forms --clock takes: a date, a time of day to the minute or beyond, and an optional zone.</summary>
+    private static readonly string[] clockForms =
+    [
+        "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd",
+        "yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mmK",
+    ];
 
     public string? DataDir { get; private set; }
 
@@ -46,6 +57,12 @@ public sealed class CommandLine
 
     /// <summary>The level to open, for testing and design.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Where the wall clock starts; null for the machine's clock.</summary>
+    public DateTimeOffset? Clock { get; private set; }
+
+    /// <summary>The seed of the game's chance; null for a fresh one each run.</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -110,6 +127,25 @@ public sealed class CommandLine
 
                     options.Services = services;
                     break;
+                case "--clock":
+                    if (!TryValue(args, ref i, out var clock) || !TryParseClock(clock, out var start))
+                    {
+                        error = "--clock needs a date and time from 1970 to 9998 such as 2026-12-24T23:59:30 (local time, or with Z or an offset such as +01:00)";
+                        return null;
+                    }
+
+                    options.Clock = start;
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out var seedText) ||
+                        !int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number such as 7";
+                        return null;
+                    }
+
+                    options.Seed = seed;
+                    break;
                 case "--demo":
                     options.Demo = true;
                     break;
@@ -157,6 +193,13 @@ public sealed class CommandLine
         }
 
         return options;
+    }
+
+    /// <summary>A date and time of day in the ISO form; without a zone it is this machine's local time.</summary>
+    private static bool TryParseClock(string text, out DateTimeOffset start)
+    {
+        return DateTimeOffset.TryParseExact(text, clockForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out start)
+            && start.Year is >= 1970 and <= 9998;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

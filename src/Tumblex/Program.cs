@@ -4,6 +4,7 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
+using Tumblex.Engine.Timing;
 using Tumblex.Game;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Services;
@@ -52,9 +53,9 @@ public static class Program
 
         try
         {
-            // after the log sinks, so a mistake in services.json is reported
-            ServiceSettings.Load(dataDir, options.Services);
-            return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options);
+            // after the log sinks, so a mistake in services.json is reported; the game's scene takes them once it is made
+            var services = ServiceSettings.Load(dataDir, options.Services);
+            return options.Headless ? RunHeadless(dataDir, options, services) : RunWindow(dataDir, options, services);
         }
         catch (WindowUnavailableException problem)
         {
@@ -78,7 +79,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(string dataDir, CommandLine options)
+    private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services)
     {
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
         var window = new WindowOptions
@@ -91,6 +92,12 @@ public static class Program
             IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
         };
         using var host = new RaylibHost(window, new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        if (options.Clock is { } start)
+        {
+            host.Scene.WallClock = new SystemWallClock(start.UtcDateTime);
+        }
+
+        Prepare(host, options, services);
         Level.PersistentDataPath = dataDir;
         OpenLevel(host, options.Level);
         if (options.Demo)
@@ -109,11 +116,17 @@ public static class Program
         return 0;
     }
 
-    private static int RunHeadless(string dataDir, CommandLine options)
+    private static int RunHeadless(string dataDir, CommandLine options, ServiceSettings services)
     {
         var frames = options.Frames!.Value;
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
         using var host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        if (options.Clock is { } start)
+        {
+            host.WallClock.Set(start);
+        }
+
+        Prepare(host, options, services);
         Level.PersistentDataPath = dataDir;
         OpenLevel(host, options.Level);
         Log.Info($"Tumblex headless: data in {dataDir}, {frames} frames");
@@ -121,6 +134,17 @@ public static class Program
         host.RunFrames(frames);
         Log.Info($"Tumblex headless: ran {host.Scene.Time.FrameCount} frames, {host.Scene.Time.Time:0.00} s of game time");
         return 0;
+    }
+
+    /// <summary>Gives the host's scene the services' settings and, when one was asked for, the seed of its chance.</summary>
+    private static void Prepare(GameHost host, CommandLine options, ServiceSettings services)
+    {
+        host.MakeCurrent();
+        ServiceSettings.Current = services;
+        if (options.Seed is { } seed)
+        {
+            host.Scene.Seed(seed);
+        }
     }
 
     /// <summary>Makes <paramref name="level"/> the highest level reached, so the game opens on it.</summary>

@@ -64,16 +64,8 @@ public sealed class ScreenTapTests
     public void A_run_of_levels_goes_on_through_each_win_cards_next_in_one_game()
     {
         var reported = new List<BotResult>();
-        List<BotResult> results;
-        ServiceSettings.Current = new ServiceSettings { AdvertSeconds = 1f, InterstitialIntervalSeconds = 0f };
-        try
-        {
-            results = BotRun.Play(3, 5, null, reported.Add);
-        }
-        finally
-        {
-            ServiceSettings.Current = null;
-        }
+        var setup = new BotSetup { Services = new ServiceSettings { AdvertSeconds = 1f, InterstitialIntervalSeconds = 0f } };
+        var results = BotRun.Play(3, 5, null, reported.Add, setup: setup);
 
         Assert.Equal([3, 4, 5], results.Select(result => result.Level));
         Assert.Equal(results, reported);
@@ -109,8 +101,7 @@ public sealed class ScreenTapTests
     /// </summary>
     private static Watched PlayThroughRevive(ServiceMode adverts)
     {
-        ServiceSettings.Current = new ServiceSettings { Adverts = adverts, AdvertSeconds = 1f, InterstitialIntervalSeconds = 0f };
-        var host = BotHost.Create();
+        var host = BotHost.Create(new BotSetup { Services = new ServiceSettings { Adverts = adverts, AdvertSeconds = 1f, InterstitialIntervalSeconds = 0f } });
         try
         {
             var watched = new Watched();
@@ -143,7 +134,6 @@ public sealed class ScreenTapTests
         finally
         {
             BotHost.Release(host);
-            ServiceSettings.Current = null;
         }
     }
 

@@ -93,6 +93,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataDir, "analytics.jsonl")) && File.ReadAllText(Path.Combine(dataDir, "analytics.jsonl")).Contains("LevelLoaded_05", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Analytics_times_come_from_the_clock_given_and_run_on_from_it()
+    {
+        // the clock is the player's local time; analytics writes universal time
+        var start = TimeZoneInfo.ConvertTimeToUtc(new DateTime(2026, 12, 24, 23, 59, 30, DateTimeKind.Local));
+
+        var code = Program.Main(["--headless", "--frames", "600", "--clock", "2026-12-24T23:59:30", "--seed", "7", "--data-dir", dataDir]);
+
+        Assert.Equal(0, code);
+        var lines = File.ReadAllLines(Path.Combine(dataDir, "analytics.jsonl"));
+        Assert.NotEmpty(lines);
+        var times = lines.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("time").GetDateTime().ToUniversalTime()).ToList();
+        Assert.All(times, time => Assert.InRange(time, start, start.AddSeconds(10)));
+        Assert.True(times[^1] > start, "the clock did not run on");
+    }
+
     private static byte[] Bytes(params object[] parts)
     {
         var bytes = new List<byte>();

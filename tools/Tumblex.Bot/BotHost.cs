@@ -7,13 +7,17 @@ namespace Tumblex.Bot;
 /// <summary>The headless host a bot run plays on, and its clean end.</summary>
 public static class BotHost
 {
-    /// <summary>A host on the shipped resources with fresh in-memory progress, 60 frames a second.</summary>
-    public static HeadlessHost Create() =>
-        new(new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore()) { FrameLength = 1f / 60f };
+    /// <summary>A host on the shipped resources with fresh in-memory progress, 60 frames a second, set up as <paramref name="setup"/> says.</summary>
+    public static HeadlessHost Create(BotSetup? setup = null)
+    {
+        var host = new HeadlessHost(new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore()) { FrameLength = 1f / 60f };
+        setup?.Apply(host);
+        return host;
+    }
 
     /// <summary>
-    /// Destroys everything in the host's scene, then closes it. The game's managers are found once per
-    /// thread and kept while they live: they must be gone before the next level's host builds its own.
+    /// Destroys everything in the host's scene, then closes it, so that whatever the game holds open
+    /// (the analytics file, the music) is let go before the next level's host builds its own.
     /// </summary>
     public static void Release(HeadlessHost host)
     {
@@ -28,9 +32,9 @@ public static class BotHost
     }
 
     /// <summary>Plays level <paramref name="level"/> on a host of its own.</summary>
-    public static BotResult PlayLevel(int level, TextWriter? log = null)
+    public static BotResult PlayLevel(int level, TextWriter? log = null, BotSetup? setup = null)
     {
-        var host = Create();
+        var host = Create(setup);
         try
         {
             return new BotPlayer(host, log).Play(level);

@@ -18,10 +18,10 @@ public static class BotRun
     /// Plays levels <paramref name="first"/> to <paramref name="last"/>, telling <paramref name="report"/> how each
     /// went and <paramref name="output"/> where the run ended; the results in order.
     /// </summary>
-    public static List<BotResult> Play(int first, int last, TextWriter? log, Action<BotResult> report, TextWriter? output = null)
+    public static List<BotResult> Play(int first, int last, TextWriter? log, Action<BotResult> report, TextWriter? output = null, BotSetup? setup = null)
     {
         var results = new List<BotResult>();
-        var host = BotHost.Create();
+        var host = BotHost.Create(setup);
         try
         {
             var hand = new ScreenHand(host) { GoesOn = true };

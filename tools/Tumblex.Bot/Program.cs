@@ -9,16 +9,19 @@ namespace Tumblex.Bot;
 /// win card's Next, other lists on a fresh game per level. <c>--verbose</c> prints every decision,
 /// <c>--window DIR</c> plays each level in a window and keeps pictures of it, <c>--tour DIR</c> plays a
 /// fresh start in a window and keeps a picture of each screen, <c>--services TEXT</c> sets how the
-/// simulated services behave ("adverts=fail,advertSeconds=2"). Exit code 0 when every level played was won.
+/// simulated services behave ("adverts=fail,advertSeconds=2"), <c>--seed N</c> makes every game's
+/// chance start from N so that a run repeats. Exit code 0 when every level played was won.
 /// </summary>
 public static class Program
 {
     public const string Usage = """
-        usage: Tumblex.Bot [--levels 1-50|7|3,5,9] [--verbose] [--services TEXT] [--window DIR | --tour DIR]
+        usage: Tumblex.Bot [--levels 1-50|7|3,5,9] [--verbose] [--services TEXT] [--seed N] [--window DIR | --tour DIR]
           --levels LIST    levels to play (default 1); consecutive levels are played in one game,
                            from the first, going on through each win card's Next
           --verbose        print every decision of the bot
           --services TEXT  how the simulated services behave, e.g. adverts=fail,advertSeconds=2
+          --seed N         start every game's chance (pickup scatter, shake, music, reward draws)
+                           from the whole number N, so that a run prints the same lines again
           --window DIR     play each level in a 540x960 window and save pictures of it in DIR
           --tour DIR       play a fresh start in a 540x960 window and save a picture of each screen in DIR:
                            loading, HUD with the tutorial, coin flight, a bought hint, win card, revive card, main menu
@@ -32,6 +35,7 @@ public static class Program
         string? window = null;
         string? tour = null;
         string? services = null;
+        int? seed = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--levels" && i + 1 < args.Length)
@@ -59,6 +63,16 @@ public static class Program
             {
                 services = args[++i];
             }
+            else if (args[i] == "--seed")
+            {
+                if (i + 1 >= args.Length || !int.TryParse(args[++i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+                {
+                    Console.Error.WriteLine($"--seed needs a whole number such as 7; {Usage}");
+                    return 2;
+                }
+
+                seed = number;
+            }
             else
             {
                 Console.Error.WriteLine($"unknown argument '{args[i]}'; {Usage}");
@@ -77,7 +91,7 @@ public static class Program
             return ScreenTour.Run(tour, services, Console.Out) ? 0 : 1;
         }
 
-        ServiceSettings.Load(null, services);
+        var setup = new BotSetup { Services = ServiceSettings.Load(null, services), Seed = seed };
         levels ??= [1];
         var log = verbose ? Console.Out : null;
         var won = 0;
@@ -92,13 +106,13 @@ public static class Program
 
         if (window is null && LevelList.IsRun(levels))
         {
-            BotRun.Play(levels[0], levels[^1], log, Report, Console.Out);
+            BotRun.Play(levels[0], levels[^1], log, Report, Console.Out, setup);
         }
         else
         {
             foreach (var level in levels)
             {
-                Report(window is null ? BotHost.PlayLevel(level, log) : WindowShow.Play(level, window, Console.Out));
+                Report(window is null ? BotHost.PlayLevel(level, log, setup) : WindowShow.Play(level, window, Console.Out, setup));
             }
         }
 

@@ -19,11 +19,12 @@ public static class WindowShow
     /// <summary>Seconds after the win begins the last picture is taken: the camera has zoomed in on the poses.</summary>
     private const double WinAt = 1.8;
 
-    public static BotResult Play(int level, string folder, TextWriter output)
+    public static BotResult Play(int level, string folder, TextWriter output, BotSetup? setup = null)
     {
         Directory.CreateDirectory(folder);
         var options = new WindowOptions { ReadInput = false, IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg") };
         using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
+        setup?.Apply(host);
         var bot = new BotPlayer(host);
         bot.Start(level);
         var start = host.Scene.Time.Time;

@@ -10,7 +10,8 @@ namespace Tumblex.Engine.Hosting;
 /// Runs a scene frame by frame. One frame, in order:
 /// pointer input; pending starts; as many fixed physics steps as game time allows (each: pending
 /// starts, physics-step hooks, the physics world, its contacts); updates; routines; tweens; late
-/// updates; drawing (by a window backend); destroys and scene change; the store's commit.
+/// updates; the audio and a scripted wall clock move on; drawing (by a window backend); destroys and
+/// scene change; the store's commit.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
@@ -75,6 +76,7 @@ public abstract class GameHost : IDisposable
         scene.Tweens.Update();
         scene.RunLateUpdate();
         Audio.Advance(clock.UnscaledDeltaTime);
+        scene.WallClock.FramePassed(realDelta);
         Render();
         scene.EndOfFrame();
         Store.Commit();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
+using Tumblex.Engine.Timing;
 
 namespace Tumblex.Engine.Hosting;
 
@@ -13,7 +14,14 @@ public sealed class HeadlessHost : GameHost
     public HeadlessHost(ResourceLoader? resources = null, IKeyValueStore? store = null)
         : base(resources ?? new ResourceLoader(ResourcePaths.DefaultRoot), store ?? new MemoryKeyValueStore())
     {
+        Scene.WallClock = WallClock;
     }
+
+    /// <summary>
+    /// The scene's wall clock: it starts at the machine's time, runs on by each frame's scripted length
+    /// (whatever the time scale) and is set and moved on by the script.
+    /// </summary>
+    public ScriptedWallClock WallClock { get; } = new();
 
     /// <summary>The length of one frame when none is given, in seconds.</summary>
     public float FrameLength { get; set; } = 1f / 60f;

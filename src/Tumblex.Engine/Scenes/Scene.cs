@@ -23,6 +23,7 @@ public sealed partial class Scene
     private readonly List<Component> pendingStarts = [];
     private readonly List<EngineObject> pendingDestroys = [];
     private Action<Scene>? pendingSceneChange;
+    private WallClock wallClock = new SystemWallClock();
 
     public Scene()
     {
@@ -41,6 +42,19 @@ public sealed partial class Scene
 
     public FrameClock Time { get; }
 
+    /// <summary>The date and time of day, apart from game time; the machine's clock unless the host gives another.</summary>
+    public WallClock WallClock
+    {
+        get => wallClock;
+        set => wallClock = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The scene's chance: every draw the game makes comes from here, so a seeded scene repeats them.</summary>
+    public Random Random { get; private set; } = new();
+
+    /// <summary>The scene's managers, one of each type; they go with the scene, not with the thread.</summary>
+    public SceneServices Services { get; } = new();
+
     public RoutineRunner Routines { get; }
 
     public TweenRunner Tweens { get; }
@@ -51,6 +65,9 @@ public sealed partial class Scene
     public SceneRendering Rendering { get; } = new();
 
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Starts the scene's chance afresh from <paramref name="seed"/>: the same seed gives the same draws.</summary>
+    public void Seed(int seed) => Random = new Random(seed);
 
     /// <summary>A new empty object at the root of this scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)

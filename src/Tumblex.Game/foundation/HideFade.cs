@@ -11,18 +11,17 @@ namespace Tumblex.Game.Foundation;
 /// </summary>
 internal sealed class HideFade
 {
-    [ThreadStatic]
-    private static Stack<HideFade>? pool;
-
     private readonly List<SpriteRenderer> sprites = new(32);
     private readonly List<float> startAlphas = new(32);
     private readonly List<SkeletonAnimation> figures = new(4);
     private readonly Action<float> apply;
     private readonly Action finish;
+    private readonly Pool pool;
     private GameObject? target;
 
-    private HideFade()
+    private HideFade(Pool pool)
     {
+        this.pool = pool;
         apply = Apply;
         finish = Finish;
     }
@@ -30,7 +29,10 @@ internal sealed class HideFade
     /// <summary>Fades <paramref name="obj"/> out over <paramref name="time"/> seconds; nothing happens to an object with nothing drawn.</summary>
     public static void Start(GameObject obj, float time)
     {
-        var job = (pool ??= new Stack<HideFade>()).Count > 0 ? pool.Pop() : new HideFade();
+        // the spare fades belong to the object's scene, like everything else the fade touches
+        var scene = obj.Scene ?? Scene.Active ?? throw new InvalidOperationException("No scene is active on this thread.");
+        var pool = scene.Services.GetOrAdd<Pool>();
+        var job = pool.Count > 0 ? pool.Pop() : new HideFade(pool);
         obj.GetComponentsInChildren(job.sprites);
         obj.GetComponentsInChildren(job.figures);
         if (job.sprites.Count == 0 && job.figures.Count == 0)
@@ -89,6 +91,11 @@ internal sealed class HideFade
         startAlphas.Clear();
         figures.Clear();
         target = null;
-        pool!.Push(this);
+        pool.Push(this);
+    }
+
+    /// <summary>The fades of one scene that have ended, ready for the next.</summary>
+    private sealed class Pool : Stack<HideFade>
+    {
     }
 }

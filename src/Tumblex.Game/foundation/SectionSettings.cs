@@ -261,7 +261,8 @@ public static class SectionSettings
     {
         get
         {
-            var now = DateTime.Now.ToString(RoundTrip, CultureInfo.InvariantCulture);
+            var clock = ActiveScene.Current.WallClock;
+            var now = clock.Now.ToString(RoundTrip, CultureInfo.InvariantCulture);
             if (!Prefs.HasKey(RoomClaimCoinLastTimeKey))
             {
                 Prefs.SetString(RoomClaimCoinLastTimeKey, now);
@@ -275,7 +276,7 @@ public static class SectionSettings
 
             // a damaged stamp counts from now and stays as it is until the next claim writes it
             Log.Error("Corrupt preference file for " + RoomClaimCoinLastTimeKey);
-            return DateTime.Now;
+            return clock.Now;
         }
 
         set => Prefs.SetString(RoomClaimCoinLastTimeKey, value.ToString(RoundTrip, CultureInfo.InvariantCulture));

@@ -4,39 +4,37 @@ using Tumblex.Engine.Scenes;
 namespace Tumblex.Game.Foundation;
 
 /// <summary>
-/// A service manager (adverts, purchases, analytics, cross promotion) that lives for the rest of the
-/// run once it exists. The first one created keeps itself across scene changes; a second one removes
-/// its own object at once. Once a T has been destroyed, <see cref="Instance"/> gives null for good.
+/// A service manager (adverts, purchases, analytics, cross promotion) that lives for the rest of its
+/// scene's run once it exists, kept in the scene's services. The first one created keeps itself
+/// across scene changes; a second one removes its own object at once. Once a T of a scene has been
+/// destroyed, <see cref="Instance"/> gives null for good in that scene; a new scene starts afresh.
 /// Subclasses that override <see cref="OnCreated"/> or <see cref="OnDestroyed"/> call the base first.
 /// </summary>
 public abstract class SingletonServices<T> : Component
     where T : SingletonServices<T>, new()
 {
-    private static readonly object lockObject = new();
-    private static T? instance;
-    private static bool applicationIsQuitting;
-
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var scene = ActiveScene.Current;
+            var services = scene.Services;
+            if (services.TryGet<Quitting>(out _))
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
 
-            if (instance is null)
+            if (!services.TryGet<T>(out var instance))
             {
                 // a second look inside the lock, so two first callers at once still make one manager
-                lock (lockObject)
+                lock (services)
                 {
-                    if (instance is null)
+                    if (!services.TryGet(out instance))
                     {
-                        var scene = Scene.Active ?? throw new InvalidOperationException("No scene is active on this thread.");
-                        var found = scene.FindFirstActive<T>() ?? new GameObject(typeof(T).Name, scene).AddComponent<T>();
-                        instance = found;
-                        scene.KeepOnSceneChange(found.GameObject);
+                        instance = scene.FindFirstActive<T>() ?? new GameObject(typeof(T).Name, scene).AddComponent<T>();
+                        services.Register(instance);
+                        scene.KeepOnSceneChange(instance.GameObject);
                     }
                 }
             }
@@ -48,25 +46,21 @@ public abstract class SingletonServices<T> : Component
     protected override void OnCreated()
     {
         // Instance may already have found this one while its object was being switched on
-        if (instance is not null && !ReferenceEquals(instance, this))
+        var services = Scene.Services;
+        if (services.TryGet<T>(out var instance) && !ReferenceEquals(instance, this))
         {
             Scene.Destroy(GameObject);
             return;
         }
 
-        instance = (T)this;
+        services.Register((T)this);
         Scene.KeepOnSceneChange(GameObject);
     }
 
-    protected override void OnDestroyed() => applicationIsQuitting = true;
+    protected override void OnDestroyed() => Scene.Services.GetOrAdd<Quitting>();
 
-    /// <summary>Back to a run that has never had a T, for tests.</summary>
-    internal static void ResetForTests()
+    /// <summary>Marks, in a scene's services, that its T has been destroyed and is not made again.</summary>
+    private sealed class Quitting
     {
-        lock (lockObject)
-        {
-            instance = null;
-            applicationIsQuitting = false;
-        }
     }
 }

@@ -109,7 +109,7 @@ public sealed partial class SoundManager
         PlayAudioClip(revivePopup);
     }
 
-    private static AudioClip? PickTrack(List<AudioClip?> list) => list[Random.Shared.Next(list.Count)];
+    private AudioClip? PickTrack(List<AudioClip?> list) => list[Scene.Random.Next(list.Count)];
 
     private void StartCrossFade(Action midpoint)
     {

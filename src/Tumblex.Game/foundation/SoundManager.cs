@@ -132,7 +132,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     {
         if (haveSound && soundEnable)
         {
-            PlayAudioClip(listAudioClip[Random.Shared.Next(listAudioClip.Count)]);
+            PlayAudioClip(listAudioClip[Scene.Random.Next(listAudioClip.Count)]);
         }
     }
 

@@ -19,10 +19,11 @@ public static class Utils
     /// <summary><paramref name="length"/> characters drawn evenly from the digits and lower-case letters.</summary>
     public static string GetRandomString(int length)
     {
+        var random = ActiveScene.Current.Random;
         var text = new StringBuilder(length);
         for (var i = 0; i < length; i++)
         {
-            text.Append(RandomAlphabet[Random.Shared.Next(RandomAlphabet.Length)]);
+            text.Append(RandomAlphabet[random.Next(RandomAlphabet.Length)]);
         }
 
         return text.ToString();

@@ -21,13 +21,6 @@ public sealed class GameController : Singleton<GameController>
     public const string LevelPath = "Levels/Level_";
 
 #pragma warning disable IDE1006 // the fields keep the names every screen reads and sets directly
-    // shared by the class, one pair per thread as each thread runs its own scene
-    [ThreadStatic]
-    private static List<int>? levelActive;
-
-    [ThreadStatic]
-    private static List<int>? levelPass;
-
     public GameState gameState;
 
     /// <summary>Parent under which level objects are placed; the room screen hides and shows it.</summary>
@@ -68,18 +61,18 @@ public sealed class GameController : Singleton<GameController>
     private GameObject? levelObject;
 
 #pragma warning disable IDE1006 // the lists keep the names the level list reads
-    /// <summary>Levels unlocked by advert.</summary>
+    /// <summary>Levels unlocked by advert, in the active scene.</summary>
     public static List<int> listLevelActive
     {
-        get => levelActive ??= [];
-        set => levelActive = value;
+        get => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Active;
+        set => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Active = value;
     }
 
-    /// <summary>Levels won at least once.</summary>
+    /// <summary>Levels won at least once, in the active scene.</summary>
     public static List<int> listLevelPass
     {
-        get => levelPass ??= [];
-        set => levelPass = value;
+        get => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Passed;
+        set => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Passed = value;
     }
 #pragma warning restore IDE1006
 
@@ -395,7 +388,7 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>Ends the one-day advert-free time of the lucky spin once it has run out.</summary>
     public void CheckNoAds()
     {
-        if (!SectionSettings.RemoveAds && Utils.TimeStempSeconds(DateTime.Now) - SectionSettings.TimeNoAds > 86400)
+        if (!SectionSettings.RemoveAds && Utils.TimeStempSeconds(Scene.WallClock.Now) - SectionSettings.TimeNoAds > 86400)
         {
             Bridge.Instance?.NoAdsExpire();
         }

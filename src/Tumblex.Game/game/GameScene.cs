@@ -13,8 +13,9 @@ namespace Tumblex.Game;
 
 /// <summary>
 /// Builds the one game scene the program runs: the managers that live for the whole run, the main
-/// camera, the parent the levels are placed under and the interface over them. The game controller
-/// starts the highest level reached on the first frame.
+/// camera, the parent the levels are placed under and the interface over them. The managers go into
+/// the scene's services, where their Instance finds them. The game controller starts the highest
+/// level reached on the first frame.
 /// </summary>
 public static class GameScene
 {
@@ -48,8 +49,9 @@ public static class GameScene
 
         var levels = scene.CreateObject(LevelsName);
         managers.AddComponent<PoolManager>();
-        SoundSetup.Add(managers, resources);
+        scene.Services.Register(SoundSetup.Add(managers, resources));
         var game = managers.AddComponent<GameController>();
+        scene.Services.Register(game);
         game.levelParent = levels.Transform;
 
         // a press outside the interface starts the platform drag, the release ends it
@@ -58,7 +60,7 @@ public static class GameScene
         input.OnTouchUp += game.MouseUp;
         if (resources is not null)
         {
-            GameInterface.Build(scene, resources, managers.Transform);
+            scene.Services.Register(GameInterface.Build(scene, resources, managers.Transform));
         }
 
         return managers;

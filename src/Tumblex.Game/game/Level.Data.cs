@@ -99,7 +99,7 @@ public sealed partial class Level
         // a retry starts play before the pickups come, so the tower may have moved: the pickups go
         // where their segments are now, as the segments themselves did when their lines were built
         var offset = platform?.Transform.Position.X ?? 0f;
-        var chosen = ChooseDistinct(total, n - 1, new Random());
+        var chosen = ChooseDistinct(total, n - 1, Scene.Random);
         for (var k = 0; k < chosen.Length; k++)
         {
             var template = k < powers ? power : coin;

@@ -21,15 +21,12 @@ public static class SoundSetup
     /// Whether the music renders on a worker thread while the game starts (the window does this, so
     /// it opens at once); otherwise it is ready when the scene is built, as scripted runs want it.
     /// </summary>
+    /// <remarks>A choice of the active scene, made before the scene is built.</remarks>
     public static bool MusicInBackground
     {
-        get => musicInBackground;
-        set => musicInBackground = value;
+        get => Scene.Active is { } scene && scene.Services.TryGet<MusicRendering>(out var rendering) && rendering.InBackground;
+        set => ActiveScene.Current.Services.GetOrAdd<MusicRendering>().InBackground = value;
     }
-
-    // each thread builds its own scene
-    [ThreadStatic]
-    private static bool musicInBackground;
 
     public static SoundManager Add(GameObject managers, ResourceLoader? resources)
     {
@@ -122,5 +119,11 @@ public static class SoundSetup
         }
 
         return tracks;
+    }
+
+    /// <summary>How the scene's music renders: on a worker thread, or before the scene is built.</summary>
+    private sealed class MusicRendering
+    {
+        public bool InBackground { get; set; }
     }
 }

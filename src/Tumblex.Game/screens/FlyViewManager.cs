@@ -193,8 +193,9 @@ public sealed class FlyViewManager : Component
     {
         var target = targetTrans is null ? Vector2.Zero : FlightSpace.PositionOf(targetTrans);
         var distance = Vector2.Distance(new Vector2(startPos.X, startPos.Y), target);
-        var across = (float)((Random.Shared.NextDouble() * 0.2) - 0.1);
-        var up = (float)(Random.Shared.NextDouble() * 0.1);
+        var random = Scene.Random;
+        var across = (float)((random.NextDouble() * 0.2) - 0.1);
+        var up = (float)(random.NextDouble() * 0.1);
         return new Vector3(distance * across, distance * up, 0f);
     }
 

@@ -44,13 +44,10 @@ public sealed class GamePlay : Component
     public GameObject? Tutorial;
 #pragma warning restore IDE1006
 
-    // one per game scene, and each thread runs its own scene
-    [ThreadStatic]
-    private static GamePlay? instance;
-
     private Tween packetDelay;
 
-    public static GamePlay? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
+    /// <summary>The HUD of the active scene: the last one created there, while it lives.</summary>
+    public static GamePlay? Instance => ActiveScene.Live<GamePlay>();
 
     public void OnOpen()
     {
@@ -260,7 +257,7 @@ public sealed class GamePlay : Component
 
     public void HideBottomUI() => Botton?.SetActive(false);
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Scene.Services.Register(this);
 
     protected override void OnUpdate()
     {

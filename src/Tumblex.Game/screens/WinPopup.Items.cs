@@ -44,7 +44,7 @@ public sealed partial class WinPopup
         {
             if (hats.Count > 0)
             {
-                game.OnHatChanged(hats[Random.Shared.Next(hats.Count)]);
+                game.OnHatChanged(hats[Scene.Random.Next(hats.Count)]);
             }
 
             return;

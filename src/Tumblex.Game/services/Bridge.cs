@@ -11,14 +11,6 @@ namespace Tumblex.Game.Services;
 /// </summary>
 public sealed partial class Bridge : Component
 {
-    // one per game scene, and each thread runs its own scene
-    [ThreadStatic]
-    private static Bridge? instance;
-
-    // the scene whose bridge was destroyed: the game is closing and no bridge is made again
-    [ThreadStatic]
-    private static Scene? closedScene;
-
     private ServiceProviders? providers;
     private bool duplicate;
 
@@ -50,13 +42,15 @@ public sealed partial class Bridge : Component
                 return null;
             }
 
-            if (ReferenceEquals(closedScene, scene))
+            // the scene whose bridge was destroyed is closing: no bridge is made again
+            var services = scene.Services;
+            if (services.TryGet<Closed>(out _))
             {
                 Log.Error("[Singleton] Instance '" + nameof(Bridge) + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
 
-            if (EngineObject.Alive(instance) && instance!.GameObject.Scene == scene)
+            if (services.TryGet<Bridge>(out var instance) && EngineObject.Alive(instance))
             {
                 return instance;
             }
@@ -69,6 +63,7 @@ public sealed partial class Bridge : Component
                 instance = holder.AddComponent<Bridge>();
             }
 
+            services.Register(instance);
             return instance;
         }
     }
@@ -89,7 +84,8 @@ public sealed partial class Bridge : Component
 
     protected override void OnCreated()
     {
-        if (EngineObject.Alive(instance) && !ReferenceEquals(instance, this) && instance!.GameObject.Scene == GameObject.Scene)
+        var services = Scene.Services;
+        if (services.TryGet<Bridge>(out var instance) && EngineObject.Alive(instance) && !ReferenceEquals(instance, this))
         {
             // a later screen brought its own bridge: the first one keeps its queues and this one goes
             duplicate = true;
@@ -98,7 +94,7 @@ public sealed partial class Bridge : Component
             return;
         }
 
-        instance = this;
+        services.Register(this);
         Scene.KeepOnSceneChange(GameObject);
     }
 
@@ -134,11 +130,13 @@ public sealed partial class Bridge : Component
             return;
         }
 
-        closedScene = GameObject.Scene;
+        Scene.Services.GetOrAdd<Closed>();
         providers?.Close();
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Scene.Services.Remove(this);
+    }
+
+    /// <summary>Marks, in a scene's services, that its bridge was destroyed: the game is closing.</summary>
+    private sealed class Closed
+    {
     }
 }

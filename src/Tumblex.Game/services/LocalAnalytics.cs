@@ -2,15 +2,17 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Timing;
 
 namespace Tumblex.Game.Services;
 
 /// <summary>
 /// Analytics kept on this machine: each event is one JSON line in "analytics.jsonl" in the data
 /// folder, {"time": UTC ISO-8601, "event": name, "params": {...}}, appended and flushed at once so
-/// nothing is lost when the game stops. Ready once the file is open.
+/// nothing is lost when the game stops. Ready once the file is open. The time is the universal time
+/// of the scene's wall clock.
 /// </summary>
-public sealed class LocalAnalytics(ServiceSettings settings) : IAnalyticsService, IDisposable
+public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : IAnalyticsService, IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
@@ -72,7 +74,7 @@ public sealed class LocalAnalytics(ServiceSettings settings) : IAnalyticsService
         line.Clear();
         writer!.Reset(line);
         writer.WriteStartObject();
-        writer.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        writer.WriteString("time", clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
         writer.WriteString("event", name);
         writer.WriteStartObject("params");
         for (var i = 0; i < parameters.Count; i++)

@@ -29,7 +29,7 @@ public sealed class ServiceProviders(
         return new ServiceProviders(
             new LocalAdverts(settings, overlay, bridge.ExecuteOnMainThread),
             new LocalStore(settings, overlay, bridge.ListProductPurchase, bridge.ExecuteOnMainThread),
-            new LocalAnalytics(settings),
+            new LocalAnalytics(settings, bridge.Scene.WallClock),
             new LocalCrossPromotion(),
             new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost));
     }

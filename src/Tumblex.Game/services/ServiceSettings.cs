@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Services;
 
@@ -16,15 +18,25 @@ public sealed class ServiceSettings
     public const string DefaultTermsAddress = "https://tumblex.example/terms";
     public const string DefaultPrivacyAddress = "https://tumblex.example/privacy";
 
-    // one game per thread, like the scene the bridge lives in
-    [ThreadStatic]
-    private static ServiceSettings? current;
-
-    /// <summary>The settings the next bridge uses; null means the defaults, without a data folder.</summary>
+    /// <summary>
+    /// The settings the active scene's next bridge uses; null means the defaults, without a data folder.
+    /// Each scene has its own: set them once its host is made, before the game is built.
+    /// </summary>
     public static ServiceSettings? Current
     {
-        get => current;
-        set => current = value;
+        get => Scene.Active is { } scene && scene.Services.TryGet<ServiceSettings>(out var settings) ? settings : null;
+        set
+        {
+            if (value is not null)
+            {
+                ActiveScene.Current.Services.Register(value);
+            }
+            else
+            {
+                // without a scene there is nothing to forget
+                Scene.Active?.Services.Remove<ServiceSettings>();
+            }
+        }
     }
 
     /// <summary>Where analytics writes; without one analytics never starts.</summary>
@@ -53,8 +65,9 @@ public sealed class ServiceSettings
 
     /// <summary>
     /// Reads "services.json" in <paramref name="dataDir"/> (a missing file means the defaults), applies
-    /// <paramref name="overrides"/> on top and makes the result <see cref="Current"/>. Every member that
-    /// cannot be read is logged with the file and the member, and keeps its default.
+    /// <paramref name="overrides"/> on top and makes the result <see cref="Current"/> of the active scene,
+    /// when there is one. Every member that cannot be read is logged with the file and the member, and
+    /// keeps its default.
     /// </summary>
     public static ServiceSettings Load(string? dataDir, string? overrides = null)
     {
@@ -69,7 +82,11 @@ public sealed class ServiceSettings
             Log.Error("--services: " + problem);
         }
 
-        Current = settings;
+        if (Scene.Active is not null)
+        {
+            Current = settings;
+        }
+
         return settings;
     }
 

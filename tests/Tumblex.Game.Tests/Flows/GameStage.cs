@@ -124,7 +124,6 @@ public sealed class GameStage : IDisposable
 
         Host.Dispose();
         Logs.Dispose();
-        Singleton<GameController>.ResetForTests();
     }
 
     private static Transform? Find(Transform parent, string name)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 
@@ -96,14 +97,15 @@ public sealed class DamagedProgressRowTests : IDisposable
         // a row turned into a float entry without a value holds NaN: a float, not damage
         var readsAsFloat = damage == "kind = 1";
         var expected = Expected(key, readsAsFloat);
-        var before = DateTime.Now;
+        // a stamp that reads as damaged counts from the moment of the look
+        var now = new DateTime(2026, 7, 1, 8, 30, 0, DateTimeKind.Local);
         Dictionary<string, string> read;
         DateTime claimed;
         using (var log = Log.Capture())
         {
-            using (var store = work.Open())
+            using (var host = new HeadlessHost(store: work.Open()))
             {
-                Prefs.Store = store;
+                host.WallClock.Set(now);
                 read = Readings();
                 claimed = SectionSettings.RoomCoinLastClaimed;
             }
@@ -127,7 +129,7 @@ public sealed class DamagedProgressRowTests : IDisposable
         }
 
         var claimedAsStored = key != SectionSettings.RoomClaimCoinLastTimeKey;
-        if (claimedAsStored ? claimed != ProgressFile.RoomClaimed : claimed < before || claimed > DateTime.Now)
+        if (claimedAsStored ? claimed != ProgressFile.RoomClaimed : claimed != now)
         {
             failures.Add($"{key} with {damage}: the room's coins were last claimed {claimed:O}");
         }

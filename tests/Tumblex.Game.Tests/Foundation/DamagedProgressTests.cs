@@ -1,4 +1,5 @@
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
@@ -105,14 +106,16 @@ public sealed class DamagedProgressTests
     [Fact]
     public void A_damaged_room_coin_stamp_counts_from_now_and_is_kept_until_the_next_claim()
     {
-        var store = FreshStore();
+        var store = new MemoryKeyValueStore();
+        using var host = new HeadlessHost(store: store);
+        var now = new DateTime(2026, 7, 1, 8, 30, 0, DateTimeKind.Local);
+        host.WallClock.Set(now);
         store.SetString("RoomClaimCoinLastTimeKey", "yesterday");
-        var before = DateTime.Now;
         using var log = Log.Capture();
 
         var claimed = SectionSettings.RoomCoinLastClaimed;
 
-        Assert.InRange(claimed, before, DateTime.Now);
+        Assert.Equal(now, claimed);
         Assert.True(log.Contains("Corrupt preference file for RoomClaimCoinLastTimeKey"));
         Assert.Equal("yesterday", store.GetString("RoomClaimCoinLastTimeKey"));
     }

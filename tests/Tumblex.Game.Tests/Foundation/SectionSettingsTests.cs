@@ -1,4 +1,5 @@
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
@@ -261,14 +262,17 @@ public sealed class SectionSettingsTests
     }
 
     [Fact]
-    public void The_first_look_at_the_room_coins_stamps_now_and_keeps_it()
+    public void The_first_look_at_the_room_coins_stamps_the_wall_clock_and_keeps_it()
     {
-        var store = FreshStore();
-        var before = DateTime.Now;
+        var store = new MemoryKeyValueStore();
+        using var host = new HeadlessHost(store: store);
+        var now = new DateTime(2026, 12, 24, 23, 59, 30, DateTimeKind.Local);
+        host.WallClock.Set(now);
 
         var first = SectionSettings.RoomCoinLastClaimed;
+        host.WallClock.Advance(TimeSpan.FromHours(5));
 
-        Assert.InRange(first, before, DateTime.Now);
+        Assert.Equal(now, first);
         Assert.True(store.HasKey("RoomClaimCoinLastTimeKey"));
         Assert.Equal(first, SectionSettings.RoomCoinLastClaimed);
     }
@@ -276,7 +280,8 @@ public sealed class SectionSettingsTests
     [Fact]
     public void The_room_coin_time_is_written_in_round_trip_form_and_read_from_another_writer()
     {
-        var store = FreshStore();
+        var store = new MemoryKeyValueStore();
+        using var host = new HeadlessHost(store: store);
         var claimed = new DateTime(2026, 3, 14, 15, 9, 26, DateTimeKind.Local).AddTicks(5358979);
 
         SectionSettings.RoomCoinLastClaimed = claimed;

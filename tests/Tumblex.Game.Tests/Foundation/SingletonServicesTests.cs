@@ -19,11 +19,8 @@ public sealed class SingletonServicesTests
         protected override void OnCreated() => Seen = AdsService.Instance;
     }
 
-    private static HeadlessHost FreshRun()
-    {
-        AdsService.ResetForTests();
-        return new HeadlessHost();
-    }
+    // a new host brings a new scene, and with it new services
+    private static HeadlessHost FreshRun() => new();
 
     [Fact]
     public void Without_a_service_in_the_scene_one_is_made_and_survives_a_scene_change()

@@ -18,11 +18,8 @@ public sealed class SingletonTests
         }
     }
 
-    private static HeadlessHost FreshGame()
-    {
-        SceneManager.ResetForTests();
-        return new HeadlessHost();
-    }
+    // a new host brings a new scene, and with it new managers
+    private static HeadlessHost FreshGame() => new();
 
     [Fact]
     public void Without_a_manager_in_the_scene_a_bare_one_is_made_once()

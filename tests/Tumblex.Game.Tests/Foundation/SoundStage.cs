@@ -5,7 +5,6 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Screens;
 
 namespace Tumblex.Game.Tests.Foundation;
 
@@ -26,8 +25,6 @@ public sealed class SoundStage : IDisposable
     /// <param name="resources">Resource paths and their clips' lengths in seconds.</param>
     public SoundStage(IKeyValueStore? store = null, params (string Path, float Seconds)[] resources)
     {
-        SoundManager.ResetForTests();
-        UIController.ResetForTests();
         root = Path.Combine(Path.GetTempPath(), "tumblex-sound-" + Guid.NewGuid().ToString("N"));
         foreach (var (path, seconds) in resources)
         {
@@ -78,8 +75,6 @@ public sealed class SoundStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SoundManager.ResetForTests();
-        UIController.ResetForTests();
         try
         {
             Directory.Delete(root, recursive: true);

@@ -1,3 +1,4 @@
+using Tumblex.Engine.Hosting;
 using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Tests.Foundation;
@@ -73,6 +74,7 @@ public sealed class UtilsTests
     [Fact]
     public void A_random_string_has_the_length_asked_for_from_digits_and_lower_case_letters()
     {
+        using var host = new HeadlessHost();
         var text = Utils.GetRandomString(2000);
 
         Assert.Equal(2000, text.Length);

@@ -14,7 +14,6 @@ public sealed class GameControllerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Singleton<GameController>.ResetForTests();
     }
 
     [Theory]

@@ -109,7 +109,6 @@ public sealed class LevelStage : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        Singleton<GameController>.ResetForTests();
         try
         {
             Directory.Delete(root, recursive: true);

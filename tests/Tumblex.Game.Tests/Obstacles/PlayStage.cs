@@ -3,7 +3,6 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
-using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Tests.Obstacles;
 
@@ -15,8 +14,6 @@ public sealed class PlayStage : IDisposable
 {
     public PlayStage(GameState state = GameState.Playing, float frameLength = 0.1f)
     {
-        GameController.ResetForTests();
-        SoundManager.ResetForTests();
         Host = new HeadlessHost(store: new MemoryKeyValueStore()) { FrameLength = frameLength };
         Host.Pointer.ScreenSize = new Vector2(1080, 1920);
 
@@ -54,7 +51,5 @@ public sealed class PlayStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameController.ResetForTests();
-        SoundManager.ResetForTests();
     }
 }

@@ -1,5 +1,8 @@
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens;
+using Tumblex.Game.World;
 
 namespace Tumblex.Game.Tests.Scenes;
 
@@ -29,5 +32,19 @@ public sealed class GameSceneTests : IDisposable
         Assert.NotNull(camera);
         Assert.Equal(GameScene.MainCameraName, camera.GameObject.Name);
         Assert.Equal(GameScene.MainCameraPosition.Z, camera.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void The_managers_built_go_into_the_scene_s_services_where_their_instance_finds_them()
+    {
+        var managers = GameScene.Build(host.Scene);
+        var services = host.Scene.Services;
+
+        Assert.Same(managers.GetComponent<GameController>(), services.Get<GameController>());
+        Assert.Same(managers.GetComponent<SoundManager>(), services.Get<SoundManager>());
+        Assert.Same(managers.GetComponent<UIController>(), services.Get<UIController>());
+        Assert.Same(managers.GetComponent<PoolManager>(), services.Get<PoolManager>());
+        Assert.Same(services.Get<GameController>(), GameController.Instance);
+        Assert.Same(services.Get<UIController>(), UIController.Instance);
     }
 }

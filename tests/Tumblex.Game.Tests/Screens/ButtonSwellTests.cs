@@ -21,7 +21,6 @@ public sealed class ButtonSwellTests : IDisposable
 
     public ButtonSwellTests()
     {
-        SoundManager.ResetForTests();
         host.Pointer.ScreenSize = new Vector2(1080f, 1920f);
         var scene = host.Scene;
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
@@ -48,7 +47,6 @@ public sealed class ButtonSwellTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        SoundManager.ResetForTests();
     }
 
     [Theory]

@@ -94,7 +94,5 @@ public sealed class PopupStage : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        Singleton<GameController>.ResetForTests();
-        Singleton<UIController>.ResetForTests();
     }
 }

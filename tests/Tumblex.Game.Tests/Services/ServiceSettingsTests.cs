@@ -1,4 +1,5 @@
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Hosting;
 using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Tests.Services;
@@ -7,11 +8,14 @@ public sealed class ServiceSettingsTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tumblex-settings-" + Guid.NewGuid().ToString("N"));
 
+    // the settings loaded are those of this host's scene
+    private readonly HeadlessHost host = new();
+
     public ServiceSettingsTests() => Directory.CreateDirectory(folder);
 
     public void Dispose()
     {
-        ServiceSettings.Current = null;
+        host.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Presentation;
 
@@ -35,30 +36,16 @@ public sealed class CameraFollow : Component
     public float smoothTime = CatchUpTime;
 #pragma warning restore IDE1006
 
-    // one per game scene, and each thread runs its own scene
-    [ThreadStatic]
-    private static CameraFollow? instance;
-
-    /// <summary>The follower of the running game's camera.</summary>
-    public static CameraFollow? Instance
-    {
-        get => instance;
-        private set => instance = value;
-    }
+    /// <summary>The follower of the active scene's camera, from its start on.</summary>
+    public static CameraFollow? Instance => ActiveScene.Live<CameraFollow>();
 
     protected override void OnStart()
     {
-        Instance = this;
+        Scene.Services.Register(this);
         isSmoothDamp = false;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Scene.Services.Remove(this);
 
     // after the updates: the character has moved this frame, and the camera sees where it is now
     protected override void OnLateUpdate()

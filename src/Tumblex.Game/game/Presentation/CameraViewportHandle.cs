@@ -1,5 +1,6 @@
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Presentation;
 
@@ -10,10 +11,8 @@ namespace Tumblex.Game.Presentation;
 public sealed class CameraViewportHandle : Component
 {
 #pragma warning disable IDE1006 // the scene names these fields
-    /// <summary>The handle of the running game.</summary>
-    // one per game scene, and each thread runs its own scene
-    [ThreadStatic]
-    public static CameraViewportHandle? instance;
+    /// <summary>The handle of the active scene: the last one created there, while it lives.</summary>
+    public static CameraViewportHandle? instance => ActiveScene.Live<CameraViewportHandle>();
 
     /// <summary>The camera to widen; the main camera when the scene names none.</summary>
     public Camera? mainCamera;
@@ -25,7 +24,7 @@ public sealed class CameraViewportHandle : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Scene.Services.Register(this);
         scaleheight = Screen.Width / Screen.Height * 2f;
         var camera = mainCamera ?? Camera.Main;
         if (scaleheight < 1f && camera is not null)
@@ -34,11 +33,5 @@ public sealed class CameraViewportHandle : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Scene.Services.Remove(this);
 }

@@ -92,7 +92,7 @@ public sealed class ShakeEffect : Component
         isShaking = false;
     }
 
-    private float Jitter() => ((Random.Shared.NextSingle() * 2f) - 1f) * shakeAmount;
+    private float Jitter() => ((Scene.Random.NextSingle() * 2f) - 1f) * shakeAmount;
 
     private bool HitByPointer(GameHost host)
     {

@@ -32,13 +32,10 @@ public sealed class PoolManager : Component
     public GameObject? glass;
 #pragma warning restore IDE1006
 
-    // one per game scene, and each thread runs its own scene
-    [ThreadStatic]
-    private static PoolManager? instance;
-
     private readonly HashSet<string> missingReported = [];
 
-    public static PoolManager? Instance => EngineObject.Alive(instance) && instance!.GameObject.Scene == Scene.Active ? instance : null;
+    /// <summary>The pool of the active scene: the last one created there, while it lives.</summary>
+    public static PoolManager? Instance => ActiveScene.Live<PoolManager>();
 
     public GameObject? GetGlass(Transform? parent) => Take(glass_id, parent);
 
@@ -67,15 +64,9 @@ public sealed class PoolManager : Component
         }
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Scene.Services.Register(this);
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Scene.Services.Remove(this);
 
     private GameObject? Take(int id, Transform? parent)
     {
