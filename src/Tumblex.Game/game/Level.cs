@@ -42,7 +42,6 @@ public sealed partial class Level : Component
         20, 27, 25, 29, 28, 23, 24, 22, 40, 26, 28, 22, 25, 25, 27, 28, 23, 24, 26, 28,
     ];
 
-#pragma warning disable IDE1006 // level templates and the screens name these fields
     /// <summary>The level's own win sound, "LV" + its number by convention.</summary>
     public string clip_win_normal = string.Empty;
 
@@ -87,7 +86,6 @@ public sealed partial class Level : Component
 
     [NonSerialized]
     public List<int> nCoins = [.. CoinTable];
-#pragma warning restore IDE1006
 
     private Action? createNextLine;
 

@@ -14,11 +14,9 @@ public sealed class MainMenu : Component
     /// <summary>What a free-coins advert pays.</summary>
     public const int FreeCoins = 50;
 
-#pragma warning disable IDE1006 // the screens name these fields
     public GameObject? btnBonus;
     public GameObject? btnCoinFree;
     public GameObject? notifiBonus;
-#pragma warning restore IDE1006
 
     public void OnOpen()
     {

@@ -18,7 +18,6 @@ public sealed class RevivePopup : Component
 
     public const float FadeTime = 0.5f;
 
-#pragma warning disable IDE1006 // the layout names these fields
     public CanvasGroup? _container;
 
     /// <summary>The countdown ring, full at open and empty when time is up.</summary>
@@ -41,7 +40,6 @@ public sealed class RevivePopup : Component
 
     [NonSerialized]
     public Action<bool>? callBack;
-#pragma warning restore IDE1006
 
     private Tween countdown;
     private Action<float>? setFill;

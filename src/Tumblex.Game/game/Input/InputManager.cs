@@ -17,7 +17,6 @@ public sealed class InputManager : Component
     /// <summary>The depth <see cref="MousePosToWorld"/> puts its point at, in front of everything in the level.</summary>
     public const float PointerDepth = 80f;
 
-#pragma warning disable IDE1006 // the scene names these fields
     /// <summary>Pixels the pointer must move between two frames for that frame to count as a swipe.</summary>
     public float swipeThreshold = 10f;
 
@@ -45,7 +44,6 @@ public sealed class InputManager : Component
 
     [NonSerialized]
     public Vector3 runtimeWorldFingerDown;
-#pragma warning restore IDE1006
 
     private readonly List<Collider2D> touched = new(8);
 

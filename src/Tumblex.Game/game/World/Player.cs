@@ -23,7 +23,6 @@ public sealed class Player : Component
     /// <summary>How long after a trap death the revive offer opens.</summary>
     public const float ReviveDelay = 1f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     public SkeletonAnimation? skeleton;
 
     public Rigidbody2D? rb;
@@ -56,7 +55,6 @@ public sealed class Player : Component
 
     [NonSerialized]
     public bool isGround;
-#pragma warning restore IDE1006
 
     private Vector2 revivePosition;
     private GameObject? reviveTrap;
