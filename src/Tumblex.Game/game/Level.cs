@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Input;
 using Tumblex.Game.Presentation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services;
@@ -88,6 +88,9 @@ public sealed partial class Level : Component
     public List<int> nCoins = [.. CoinTable];
 
     private Action? createNextLine;
+
+    // where the finger is in the world; found at the first press
+    private InputManager? input;
 
     // the step of the win or lose sequence still to come, and the finish zoom; both end with the level
     private Tween outcome;
@@ -193,6 +196,12 @@ public sealed partial class Level : Component
 
     public void MouseDown()
     {
+        // the managers' input reads the pointer for the whole game; a level only borrows it
+        if (!EngineObject.Alive(input))
+        {
+            input = Scene.FindFirstActive<InputManager>();
+        }
+
         fingerDown = PointerWorld();
         isDrag = true;
     }
@@ -382,15 +391,9 @@ public sealed partial class Level : Component
         platform.Transform.Position = new Vector3(x, place.Y, 0f);
     }
 
-    private static Vector2 PointerWorld()
+    private Vector2 PointerWorld()
     {
-        if (GameHost.Current is not { } host || Camera.Main is not { } camera)
-        {
-            return Vector2.Zero;
-        }
-
-        var screen = host.Pointer.Position;
-        var world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
+        var world = input?.PointerWorld() ?? Vector3.Zero;
         return new Vector2(world.X, world.Y);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
@@ -97,7 +96,7 @@ public sealed class InputManager : Component
     }
 
     /// <summary>The pointer on the screen, in pixels from the bottom left; a finger and the mouse are one pointer.</summary>
-    public Vector2 GetPos() => GameHost.Current?.Pointer.Position ?? Vector2.Zero;
+    public Vector2 GetPos() => GameObject.Scene?.Pointer?.Position ?? Vector2.Zero;
 
     /// <summary>The T on the nearest object under the pointer that has one, or null.</summary>
     public T? GetTouchObject<T>()
@@ -129,12 +128,11 @@ public sealed class InputManager : Component
 
     protected override void OnUpdate()
     {
-        if (GameHost.Current is not { } host)
+        if (Scene.Pointer is not { } pointer)
         {
             return;
         }
 
-        var pointer = host.Pointer;
         if (pointer.WentDown)
         {
             Press(pointer);
@@ -177,15 +175,18 @@ public sealed class InputManager : Component
         CheckSwipe();
     }
 
-    /// <summary>The pointer on the level's plane, as the main camera sees it.</summary>
-    private static Vector3 PointerWorld()
+    /// <summary>
+    /// The pointer on the level's plane, as the main camera sees it, whatever the window's size and
+    /// the camera's place and zoom; the origin while there is no pointer or camera.
+    /// </summary>
+    public Vector3 PointerWorld()
     {
-        if (GameHost.Current is not { } host || Camera.Main is not { } camera)
+        if (GameObject.Scene?.Pointer is not { } pointer || Camera.Main is not { } camera)
         {
             return Vector3.Zero;
         }
 
-        var screen = host.Pointer.Position;
+        var screen = pointer.Position;
         return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
     }
 }
