@@ -28,7 +28,8 @@ public sealed class GameController : Singleton<GameController>
     [ThreadStatic]
     private static List<int>? levelPass;
 
-    public GameState gameState;
+    /// <summary>What the game is doing now; it changes only through <see cref="ChangeState"/>.</summary>
+    public GameState gameState { get; private set; }
 
     /// <summary>Parent under which level objects are placed; the room screen hides and shows it.</summary>
     public Transform? levelParent;
@@ -91,6 +92,7 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The instantiated level object, or null.</summary>
     public GameObject? LevelObject => EngineObject.Alive(levelObject) ? levelObject : null;
 
+    /// <summary>The one writer of the game state: a breakpoint or a log line here sees every change.</summary>
     public void ChangeState(GameState state) => gameState = state;
 
     public bool IsState(GameState state) => gameState == state;
@@ -265,7 +267,7 @@ public sealed class GameController : Singleton<GameController>
         }
 
         countLose = 0;
-        gameState = GameState.Ending;
+        ChangeState(GameState.Ending);
         var level = _currentLevel;
         if (!IsPlayAdsLevel)
         {
@@ -288,7 +290,7 @@ public sealed class GameController : Singleton<GameController>
             return;
         }
 
-        gameState = GameState.Ending;
+        ChangeState(GameState.Ending);
         countLose++;
         var level = _currentLevel;
         if (level is null)
@@ -403,7 +405,7 @@ public sealed class GameController : Singleton<GameController>
 
     protected override void OnCreated()
     {
-        gameState = GameState.UI;
+        ChangeState(GameState.UI);
         if (unlockAllLevel)
         {
             SectionSettings.BiggestPlayLevel = SectionSettings.TotalLevel;

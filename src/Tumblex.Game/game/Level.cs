@@ -317,7 +317,7 @@ public sealed partial class Level : Component
     protected override void OnStart()
     {
         var controller = GameController.Instance;
-        controller.gameState = GameState.Waiting;
+        controller.ChangeState(GameState.Waiting);
         if (Camera.Main is { } camera)
         {
             camera.OrthographicSize = PlayCameraSize;
@@ -347,12 +347,12 @@ public sealed partial class Level : Component
         if (controller.countLose > 0 && UIController.Instance.uiState != UIState.GamePlay)
         {
             // a retry loaded behind the main menu waits on its start pad like a first attempt: Play loads it afresh
-            controller.gameState = GameState.UI;
+            controller.ChangeState(GameState.UI);
         }
         else if (controller.countLose > 0)
         {
             Tween.DelayedCall(0.2f, () => Freeze(false)).SetUnscaled().SetLink(GameObject);
-            controller.gameState = GameState.Playing;
+            controller.ChangeState(GameState.Playing);
             GamePlay.Instance?.tabItem?.Pulse();
         }
         else
@@ -408,11 +408,11 @@ public sealed partial class Level : Component
         if (UIController.Instance.uiState != UIState.GamePlay)
         {
             // a level loaded behind the main menu stands on its start pad: Play loads it afresh
-            controller.gameState = GameState.UI;
+            controller.ChangeState(GameState.UI);
             return;
         }
 
-        controller.gameState = GameState.Playing;
+        controller.ChangeState(GameState.Playing);
         if (controller.currentLevelID == 1 && GamePlay.Instance is { } gamePlay)
         {
             // the first level waits for the player to read how to play

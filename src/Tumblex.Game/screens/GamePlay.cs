@@ -68,7 +68,7 @@ public sealed class GamePlay : Component
 
     public void OnClose()
     {
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         Tutorial?.SetActive(false);
         GameObject.SetActive(false);
     }
@@ -197,7 +197,7 @@ public sealed class GamePlay : Component
 
     public void OnClickSelectLevelFromWinPopup()
     {
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         UIController.Instance.StartFadeScreen(() =>
         {
             var ui = UIController.Instance;

@@ -24,7 +24,7 @@ public sealed class MainMenu : Component
         var ui = UIController.Instance;
         ui.uiState = UIState.MainMenu;
         ui.ResetZoomSetting();
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         ui.coinContainer?.Show();
     }
 

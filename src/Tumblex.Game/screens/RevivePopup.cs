@@ -61,7 +61,7 @@ public sealed class RevivePopup : Component
             _container.FadeTo(1f, FadeTime);
         }
 
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         UIController.Instance.coinContainer?.Hide();
 
         _isRevive = false;
@@ -137,7 +137,7 @@ public sealed class RevivePopup : Component
         Answer(true);
         if (ui.uiState == UIState.GamePlay)
         {
-            GameController.Instance.gameState = GameState.Playing;
+            GameController.Instance.ChangeState(GameState.Playing);
         }
 
         GameObject.SetActive(false);

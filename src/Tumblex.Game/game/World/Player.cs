@@ -224,7 +224,7 @@ public sealed class Player : Component
         else if (touched.CompareTag(Constant.TAG_LOSE))
         {
             SetSolid(true);
-            controller.gameState = GameState.Waiting;
+            controller.ChangeState(GameState.Waiting);
             playerState = PlayerState.Finish;
             controller.DOLose();
         }
@@ -313,7 +313,7 @@ public sealed class Player : Component
         if (playerState is PlayerState.Up or PlayerState.Down)
         {
             playerState = PlayerState.Finish;
-            controller.gameState = GameState.Waiting;
+            controller.ChangeState(GameState.Waiting);
             SetVelocity(Vector2.Zero);
             SetSolid(true);
             var trap = touched.GetComponentInParent<Trap>();
@@ -384,7 +384,7 @@ public sealed class Player : Component
             return;
         }
 
-        controller.gameState = GameState.Playing;
+        controller.ChangeState(GameState.Playing);
         Transform.Position = new Vector3(revivePosition.X, revivePosition.Y, 0f);
         if (rb is not null)
         {
