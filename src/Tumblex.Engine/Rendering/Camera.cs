@@ -176,7 +176,8 @@ public sealed class Camera : Component
             return (targetTexture.Width, targetTexture.Height);
         }
 
-        var screen = Screen.Size;
+        // a camera of a scene draws on that scene's screen, whichever host ran last on the thread
+        var screen = GameObject.Scene?.ScreenSize ?? Screen.Size;
         return (screen.X, screen.Y);
     }
 }

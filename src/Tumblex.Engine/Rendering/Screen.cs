@@ -1,12 +1,15 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.Rendering;
 
-/// <summary>The window (or, headless, the scripted screen) the game runs in, in pixels.</summary>
+/// <summary>The window (or, headless, the scripted screen) the active scene is shown on, in pixels.</summary>
 public static class Screen
 {
-    public static Vector2 Size => GameHost.Current?.Pointer.ScreenSize ?? new Vector2(540, 960);
+    /// <summary>The portrait screen a scene is laid out for when no host shows it.</summary>
+    public static readonly Vector2 DefaultSize = new(540, 960);
+
+    public static Vector2 Size => Scene.Active?.ScreenSize ?? DefaultSize;
 
     public static float Width => Size.X;
 

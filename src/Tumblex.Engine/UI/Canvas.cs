@@ -48,13 +48,14 @@ public sealed class Canvas : UIBehaviour, IScreenLayer
     /// <summary>Lays out every enabled canvas of the active scene for the current screen now.</summary>
     public static void ForceUpdateCanvases()
     {
-        var registry = UIRegistry.Find(Scene.Active);
-        if (registry is null)
+        var scene = Scene.Active;
+        var registry = UIRegistry.Find(scene);
+        if (scene is null || registry is null)
         {
             return;
         }
 
-        var size = Screen.Size;
+        var size = scene.ScreenSize;
         for (var i = 0; i < registry.Canvases.Count; i++)
         {
             registry.Canvases[i].Refresh(size.X, size.Y);
@@ -105,7 +106,7 @@ public sealed class Canvas : UIBehaviour, IScreenLayer
     {
         Scene.Rendering.AddLayer(this);
         UIRegistry.For(Scene).Canvases.Add(this);
-        var size = Screen.Size;
+        var size = Scene.ScreenSize;
         Refresh(size.X, size.Y);
     }
 

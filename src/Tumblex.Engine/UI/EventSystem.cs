@@ -1,14 +1,12 @@
 using System.Numerics;
 using Tumblex.Engine.Diagnostics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
-using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.UI;
 
 /// <summary>
-/// Turns the host's pointer into interface events: press, release, click and drag, each sent to the
+/// Turns the scene's pointer into interface events: press, release, click and drag, each sent to the
 /// nearest handler above the topmost graphic under the pointer. One per scene; create it before
 /// anything else so it runs before every other update and the game sees this frame's clicks.
 /// A drag that starts on a button inside a scroll view scrolls the view and the button gets no click.
@@ -35,17 +33,17 @@ public sealed class EventSystem : Component
     /// <summary>The state of the pointer as the handlers last saw it.</summary>
     public PointerEventData PointerEventData => data;
 
-    /// <summary>Whether the pointer of the running host is over a raycast target of the active scene's interface.</summary>
+    /// <summary>Whether the active scene's pointer is over a raycast target of its interface.</summary>
     public static bool IsPointerOverUI()
     {
-        var host = GameHost.Current;
-        var registry = UIRegistry.Find(Scene.Active);
-        if (host is null || registry is null)
+        var scene = Scene.Active;
+        var registry = UIRegistry.Find(scene);
+        if (scene?.Pointer is not { } pointer || registry is null)
         {
             return false;
         }
 
-        RaycastAll(registry, host.Pointer.Position, registry.Scratch);
+        RaycastAll(registry, pointer.Position, registry.Scratch);
         var over = registry.Scratch.Count > 0;
         registry.Scratch.Clear();
         return over;
@@ -90,7 +88,7 @@ public sealed class EventSystem : Component
         }
 
         registry.EventSystem = this;
-        lastPosition = GameHost.Current?.Pointer.Position ?? Vector2.Zero;
+        lastPosition = Scene.Pointer?.Position ?? Vector2.Zero;
     }
 
     protected internal override void OnDisabled()
@@ -106,18 +104,18 @@ public sealed class EventSystem : Component
     protected internal override void OnUpdate()
     {
         var registry = UIRegistry.For(Scene);
-        if (!ReferenceEquals(registry.EventSystem, this) || GameHost.Current is not { } host)
+        if (!ReferenceEquals(registry.EventSystem, this) || Scene.Pointer is not { } pointer)
         {
             return;
         }
 
-        Process(registry, host.Pointer);
+        Process(registry, pointer);
     }
 
     private void Process(UIRegistry registry, Pointer pointer)
     {
         // the canvases are laid out for this frame's screen before anything is hit
-        var screen = Screen.Size;
+        var screen = Scene.ScreenSize;
         for (var i = 0; i < registry.Canvases.Count; i++)
         {
             registry.Canvases[i].Refresh(screen.X, screen.Y);

@@ -14,7 +14,6 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     /// <summary>Where named effects are found.</summary>
     public const string SoundsPath = "Sounds/";
 
-#pragma warning disable IDE1006 // the scene set-up and every caller name these fields
     public List<AudioClip?> listMusicGamePlay = [];
     public List<AudioClip?> listMusicMainMenu = [];
     public List<AudioClip?> listMusicSelectLevel = [];
@@ -71,7 +70,6 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     /// <summary>Whether the game has sound at all: without it no music plays and the effect clips stay quiet.</summary>
     public bool haveSound = true;
-#pragma warning restore IDE1006
 
     // a name is looked up once: the jump plays its sound on every bounce
     private readonly Dictionary<string, AudioClip?> named = [];

@@ -21,7 +21,8 @@ public sealed class GameController : Singleton<GameController>
     public const string LevelPath = "Levels/Level_";
 
 #pragma warning disable IDE1006 // the fields keep the names every screen reads and sets directly
-    public GameState gameState;
+    /// <summary>What the game is doing now; it changes only through <see cref="ChangeState"/>.</summary>
+    public GameState gameState { get; private set; }
 
     /// <summary>Parent under which level objects are placed; the room screen hides and shows it.</summary>
     public Transform? levelParent;
@@ -84,6 +85,7 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The instantiated level object, or null.</summary>
     public GameObject? LevelObject => EngineObject.Alive(levelObject) ? levelObject : null;
 
+    /// <summary>The one writer of the game state: a breakpoint or a log line here sees every change.</summary>
     public void ChangeState(GameState state) => gameState = state;
 
     public bool IsState(GameState state) => gameState == state;
@@ -258,7 +260,7 @@ public sealed class GameController : Singleton<GameController>
         }
 
         countLose = 0;
-        gameState = GameState.Ending;
+        ChangeState(GameState.Ending);
         var level = _currentLevel;
         if (!IsPlayAdsLevel)
         {
@@ -281,7 +283,7 @@ public sealed class GameController : Singleton<GameController>
             return;
         }
 
-        gameState = GameState.Ending;
+        ChangeState(GameState.Ending);
         countLose++;
         var level = _currentLevel;
         if (level is null)
@@ -396,7 +398,7 @@ public sealed class GameController : Singleton<GameController>
 
     protected override void OnCreated()
     {
-        gameState = GameState.UI;
+        ChangeState(GameState.UI);
         if (unlockAllLevel)
         {
             SectionSettings.BiggestPlayLevel = SectionSettings.TotalLevel;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Input;
 using Tumblex.Game.Presentation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services;
@@ -42,7 +42,6 @@ public sealed partial class Level : Component
         20, 27, 25, 29, 28, 23, 24, 22, 40, 26, 28, 22, 25, 25, 27, 28, 23, 24, 26, 28,
     ];
 
-#pragma warning disable IDE1006 // level templates and the screens name these fields
     /// <summary>The level's own win sound, "LV" + its number by convention.</summary>
     public string clip_win_normal = string.Empty;
 
@@ -87,9 +86,11 @@ public sealed partial class Level : Component
 
     [NonSerialized]
     public List<int> nCoins = [.. CoinTable];
-#pragma warning restore IDE1006
 
     private Action? createNextLine;
+
+    // where the finger is in the world; found at the first press
+    private InputManager? input;
 
     // the step of the win or lose sequence still to come, and the finish zoom; both end with the level
     private Tween outcome;
@@ -195,6 +196,12 @@ public sealed partial class Level : Component
 
     public void MouseDown()
     {
+        // the managers' input reads the pointer for the whole game; a level only borrows it
+        if (!EngineObject.Alive(input))
+        {
+            input = Scene.FindFirstActive<InputManager>();
+        }
+
         fingerDown = PointerWorld();
         isDrag = true;
     }
@@ -310,7 +317,7 @@ public sealed partial class Level : Component
     protected override void OnStart()
     {
         var controller = GameController.Instance;
-        controller.gameState = GameState.Waiting;
+        controller.ChangeState(GameState.Waiting);
         if (Camera.Main is { } camera)
         {
             camera.OrthographicSize = PlayCameraSize;
@@ -340,12 +347,12 @@ public sealed partial class Level : Component
         if (controller.countLose > 0 && UIController.Instance.uiState != UIState.GamePlay)
         {
             // a retry loaded behind the main menu waits on its start pad like a first attempt: Play loads it afresh
-            controller.gameState = GameState.UI;
+            controller.ChangeState(GameState.UI);
         }
         else if (controller.countLose > 0)
         {
             Tween.DelayedCall(0.2f, () => Freeze(false)).SetUnscaled().SetLink(GameObject);
-            controller.gameState = GameState.Playing;
+            controller.ChangeState(GameState.Playing);
             GamePlay.Instance?.tabItem?.Pulse();
         }
         else
@@ -384,15 +391,9 @@ public sealed partial class Level : Component
         platform.Transform.Position = new Vector3(x, place.Y, 0f);
     }
 
-    private static Vector2 PointerWorld()
+    private Vector2 PointerWorld()
     {
-        if (GameHost.Current is not { } host || Camera.Main is not { } camera)
-        {
-            return Vector2.Zero;
-        }
-
-        var screen = host.Pointer.Position;
-        var world = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
+        var world = input?.PointerWorld() ?? Vector3.Zero;
         return new Vector2(world.X, world.Y);
     }
 
@@ -407,11 +408,11 @@ public sealed partial class Level : Component
         if (UIController.Instance.uiState != UIState.GamePlay)
         {
             // a level loaded behind the main menu stands on its start pad: Play loads it afresh
-            controller.gameState = GameState.UI;
+            controller.ChangeState(GameState.UI);
             return;
         }
 
-        controller.gameState = GameState.Playing;
+        controller.ChangeState(GameState.Playing);
         if (controller.currentLevelID == 1 && GamePlay.Instance is { } gamePlay)
         {
             // the first level waits for the player to read how to play

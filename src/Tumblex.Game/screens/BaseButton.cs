@@ -16,7 +16,6 @@ public class BaseButton : Button
     /// <summary>Each half of the swell: out to the peak, and back.</summary>
     public const float SwellHalfTime = 0.1f;
 
-#pragma warning disable IDE1006 // the screens name these fields
     public float percentScale = 110f;
 
     public bool isEffect = true;
@@ -25,7 +24,6 @@ public class BaseButton : Button
 
     /// <summary>A swell is running: clicks are ignored until it ends.</summary>
     public bool isAnimRun;
-#pragma warning restore IDE1006
 
     private Action? swellEnded;
     private PointerEventData? clickData;

@@ -9,9 +9,7 @@ namespace Tumblex.Game.Screens;
 /// </summary>
 public sealed class CanvasMatch : Component
 {
-#pragma warning disable IDE1006 // set where the interface is laid out
     public CanvasScaler? source;
-#pragma warning restore IDE1006
 
     private CanvasScaler? own;
 

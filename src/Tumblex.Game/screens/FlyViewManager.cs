@@ -36,7 +36,6 @@ public sealed class FlyViewManager : Component
     private readonly List<ObjFly> listFlyObj = [];
     private readonly Stack<ObjFly> spare = new(IconCount);
 
-#pragma warning disable IDE1006 // the scene set-up names these fields
     [SerializeField]
     private ObjFly? coinFlyObj;
 
@@ -51,7 +50,6 @@ public sealed class FlyViewManager : Component
 
     [SerializeField]
     private Transform? storeObjParent;
-#pragma warning restore IDE1006
 
     private double coinFake;
     private Receive? onReceive;

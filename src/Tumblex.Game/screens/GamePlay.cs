@@ -65,7 +65,7 @@ public sealed class GamePlay : Component
 
     public void OnClose()
     {
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         Tutorial?.SetActive(false);
         GameObject.SetActive(false);
     }
@@ -194,7 +194,7 @@ public sealed class GamePlay : Component
 
     public void OnClickSelectLevelFromWinPopup()
     {
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         UIController.Instance.StartFadeScreen(() =>
         {
             var ui = UIController.Instance;

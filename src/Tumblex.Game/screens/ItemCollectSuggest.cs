@@ -12,13 +12,11 @@ public sealed class ItemCollectSuggest : Component
     /// <summary>The longer side of the picture, in canvas units.</summary>
     public const float SlotSize = 75f;
 
-#pragma warning disable IDE1006 // the strip names these fields
     public Image? image;
     public Sprite? spriteDisable;
     public Sprite? spriteEnable;
     public Image? fillImage;
     public int numberItemEarned;
-#pragma warning restore IDE1006
 
     public void InitData(Sprite? sEnable, Sprite? sDisable)
     {

@@ -11,9 +11,10 @@ namespace Tumblex.Game.Screens;
 /// </summary>
 public sealed class LoadingScreen : Component
 {
-#pragma warning disable IDE1006 // the scene names these fields
     /// <summary>How long the bar takes to fill, whatever its easing.</summary>
+#pragma warning disable IDE1006 // the scene names this constant
     public const float duration = 5.0f;
+#pragma warning restore IDE1006
 
     public SkeletonGraphic? tittle;
     public GameObject? container;
@@ -26,7 +27,6 @@ public sealed class LoadingScreen : Component
         new Keyframe(0.35f, 0.55f),
         new Keyframe(0.8f, 0.85f),
         new Keyframe(1f, 1f));
-#pragma warning restore IDE1006
 
     /// <summary>Whether the bar is filling now.</summary>
     public bool IsRunning { get; private set; }

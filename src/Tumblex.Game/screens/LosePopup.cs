@@ -18,7 +18,6 @@ public sealed class LosePopup : Component
 
     public const float ReplayAfterSkip = 0.1f;
 
-#pragma warning disable IDE1006 // the layout names these fields
     public CanvasGroup? container;
 
     /// <summary>The level display; it bobs while the card shows and is set back on close.</summary>
@@ -33,7 +32,6 @@ public sealed class LosePopup : Component
 
     [NonSerialized]
     public bool checkoutSelect;
-#pragma warning restore IDE1006
 
     private Sequence buttonsIn;
 

@@ -14,11 +14,9 @@ public sealed class MainMenu : Component
     /// <summary>What a free-coins advert pays.</summary>
     public const int FreeCoins = 50;
 
-#pragma warning disable IDE1006 // the screens name these fields
     public GameObject? btnBonus;
     public GameObject? btnCoinFree;
     public GameObject? notifiBonus;
-#pragma warning restore IDE1006
 
     public void OnOpen()
     {
@@ -26,7 +24,7 @@ public sealed class MainMenu : Component
         var ui = UIController.Instance;
         ui.uiState = UIState.MainMenu;
         ui.ResetZoomSetting();
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         ui.coinContainer?.Show();
     }
 

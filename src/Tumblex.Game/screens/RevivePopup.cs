@@ -18,7 +18,6 @@ public sealed class RevivePopup : Component
 
     public const float FadeTime = 0.5f;
 
-#pragma warning disable IDE1006 // the layout names these fields
     public CanvasGroup? _container;
 
     /// <summary>The countdown ring, full at open and empty when time is up.</summary>
@@ -41,7 +40,6 @@ public sealed class RevivePopup : Component
 
     [NonSerialized]
     public Action<bool>? callBack;
-#pragma warning restore IDE1006
 
     private Tween countdown;
     private Action<float>? setFill;
@@ -63,7 +61,7 @@ public sealed class RevivePopup : Component
             _container.FadeTo(1f, FadeTime);
         }
 
-        GameController.Instance.gameState = GameState.UI;
+        GameController.Instance.ChangeState(GameState.UI);
         UIController.Instance.coinContainer?.Hide();
 
         _isRevive = false;
@@ -139,7 +137,7 @@ public sealed class RevivePopup : Component
         Answer(true);
         if (ui.uiState == UIState.GamePlay)
         {
-            GameController.Instance.gameState = GameState.Playing;
+            GameController.Instance.ChangeState(GameState.Playing);
         }
 
         GameObject.SetActive(false);

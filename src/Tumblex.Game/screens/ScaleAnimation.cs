@@ -13,9 +13,7 @@ public sealed class ScaleAnimation : Component
     public const string Out = "Out";
     public const string In = "In";
 
-#pragma warning disable IDE1006 // set where the settings group is laid out
     public float delay;
-#pragma warning restore IDE1006
 
     private Tween tween;
 

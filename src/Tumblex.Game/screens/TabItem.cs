@@ -13,10 +13,8 @@ public sealed class TabItem : Component
     /// <summary>The grey of an item not taken yet.</summary>
     public static readonly Color NotTaken = new(0.274f, 0.274f, 0.274f);
 
-#pragma warning disable IDE1006 // the screens name these fields
     /// <summary>One picture per slot, left to right; slots beyond the level's items are hidden.</summary>
     public List<Image?> icons = [];
-#pragma warning restore IDE1006
 
     private readonly List<ItemColection?> shown = [];
 

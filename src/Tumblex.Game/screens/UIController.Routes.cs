@@ -35,7 +35,7 @@ public sealed partial class UIController
         // a scene without the popup records the win and goes straight on
         var controller = GameController.Instance;
         controller.AddLevelPass(controller.IsPlayAdsLevel ? controller.currentAdsLevelId : controller.currentLevelID);
-        controller.gameState = GameState.UI;
+        controller.ChangeState(GameState.UI);
         StartFadeScreen(() =>
         {
             controller.NextLevel();

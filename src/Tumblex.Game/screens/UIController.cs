@@ -17,7 +17,6 @@ namespace Tumblex.Game.Screens;
 /// </summary>
 public sealed partial class UIController : Singleton<UIController>
 {
-#pragma warning disable IDE1006 // the screens and popups name these fields
     public GamePlay? gamePlay;
     public MainMenu? mainMenu;
     public ListLevel? listLevel;
@@ -58,7 +57,6 @@ public sealed partial class UIController : Singleton<UIController>
 
     [NonSerialized]
     public bool isPlaySettingAnim;
-#pragma warning restore IDE1006
 
     /// <summary>A coin flight is in the air, or landed less than half a second ago.</summary>
     public bool IsFlyingCoin { get; private set; }

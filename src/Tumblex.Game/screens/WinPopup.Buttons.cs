@@ -57,7 +57,7 @@ public sealed partial class WinPopup
     {
         var game = GameController.Instance;
         var ui = UIController.Instance;
-        game.gameState = GameState.UI;
+        game.ChangeState(GameState.UI);
         game.OnCoinChanged(SelectLevelCoins, true);
         ui.StartFadeScreen(() =>
         {

@@ -31,7 +31,6 @@ public sealed partial class WinPopup : Component
     /// <summary>The all-in-one pack is offered once the card has been up a second, every sixth level.</summary>
     public const float OptimalPackDelay = 1f;
 
-#pragma warning disable IDE1006 // the layout names these fields
     public CanvasGroup? container;
 
     public GameObject? getItButton;
@@ -68,7 +67,6 @@ public sealed partial class WinPopup : Component
 
     [NonSerialized]
     public bool levelIsPass;
-#pragma warning restore IDE1006
 
     private Sequence buttonsIn;
     private Tween packOffer;

@@ -55,7 +55,6 @@ public sealed partial class Bridge
         Providers.Adverts.ShowInterstitialAd(ignoreAdDuration);
     }
 
-#pragma warning disable IDE1006 // the callers name their callbacks this way
     /// <summary>
     /// Asks for a rewarded advert; <paramref name="OnCompleted"/> runs at most once, on the main thread,
     /// only when the reward was earned. A second request before the advert ends replaces the callback.
@@ -77,7 +76,6 @@ public sealed partial class Bridge
         Log.Info("Restore Purchase");
         Providers.Store.Restore(OnSuccessRestore);
     }
-#pragma warning restore IDE1006
 
     public bool IsPurchased(string productID) => Providers.Store.IsPurchased(productID);
 

@@ -9,11 +9,9 @@ public sealed class CrossAdsEvent : Component
     // the promoted game fades in half a second after the screen opens, once the screen has settled
     private const float DelayShow = 0.5f;
 
-#pragma warning disable IDE1006 // screens are built with these names
     public RectTransform? container;
 
     public float scale = 1f;
-#pragma warning restore IDE1006
 
     public void ShowCrossAds()
     {

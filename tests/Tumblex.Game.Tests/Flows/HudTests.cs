@@ -48,7 +48,7 @@ public sealed class HudTests
         Assert.Equal("x1", hud.txtPower.Value);
 
         // the hint answers whatever the game is doing, and costs the last unit without an advert
-        GameStage.Game.gameState = GameState.UI;
+        GameStage.Game.ChangeState(GameState.UI);
         hud.OnClickHintLevel();
         Assert.Null(stage.Advert);
         Assert.Equal(0, SectionSettings.powerCount);

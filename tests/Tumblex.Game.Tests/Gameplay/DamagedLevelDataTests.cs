@@ -72,7 +72,7 @@ public sealed class DamagedLevelDataTests
 
         Assert.Contains(stage.Logs.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("Levels/Level_49", StringComparison.Ordinal));
         Assert.Null(stage.Game._currentLevel);
-        stage.Game.gameState = GameState.UI;
+        stage.Game.ChangeState(GameState.UI);
         stage.Game.ChangeLevel(4);
         stage.Game.ReloadLevel();
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f), "the player can still go back to a level that exists");

@@ -77,7 +77,7 @@ public sealed class GameControllerTests : IDisposable
     public void A_second_outcome_during_a_running_sequence_is_ignored()
     {
         var game = Controller();
-        game.gameState = GameState.Playing;
+        game.ChangeState(GameState.Playing);
 
         game.DOLose();
         game.DOLose();
@@ -94,7 +94,7 @@ public sealed class GameControllerTests : IDisposable
     {
         var game = Controller();
         game.ChangeLevel(5);
-        game.gameState = state;
+        game.ChangeState(state);
 
         game.NextLevel();
         game.ReplayLevel();

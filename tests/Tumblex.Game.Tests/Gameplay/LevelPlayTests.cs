@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Rendering;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.World;
 
@@ -96,6 +98,32 @@ public sealed class LevelPlayTests
         stage.SlideTo(1);
         Assert.Equal(6f, stage.Level.platform!.Transform.Position.X, 3);
         Assert.Equal(0, stage.Logs.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 5f, 120f)]
+    [InlineData(1280, 720, 5f, 100f)]
+    [InlineData(1080, 1920, 8f, -300f)]
+    [InlineData(400, 1000, 3f, 50f)]
+    public void The_platform_moves_as_far_in_the_world_as_the_finger_whatever_the_window_and_the_zoom(int width, int height, float zoom, float pixels)
+    {
+        using var stage = new LevelStage(4, GlassAt7, GlassAt7);
+        stage.Host.Pointer.ScreenSize = new Vector2(width, height);
+        stage.Start();
+        var camera = Camera.Main!;
+        camera.OrthographicSize = zoom;
+
+        var from = camera.WorldToScreenPoint(Vector3.Zero);
+        stage.Host.PointerDown(from.X, from.Y);
+        stage.Host.RunFrames(1);
+        stage.Host.PointerMove(from.X + pixels, from.Y);
+        stage.Host.RunFrames(1);
+        stage.Host.PointerUp(from.X + pixels, from.Y);
+        stage.Host.RunFrames(1);
+
+        // the camera shows twice its size from the bottom of the window to the top, and a pixel is as wide as it is tall
+        var expected = pixels * 2f * zoom / height;
+        Assert.Equal(expected, stage.Level.platform!.Transform.Position.X, 3);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class EllipseOrbitTests : IDisposable
     public void The_orbit_holds_still_outside_play()
     {
         var orbit = Orbit(0f, 10f);
-        stage.Controller.gameState = GameState.Ending;
+        stage.Controller.ChangeState(GameState.Ending);
 
         stage.Frames(5);
 

@@ -83,7 +83,7 @@ public sealed class MoveObjectTests : IDisposable
     {
         var (shuttle, box, _) = Shuttle(MoveType.Saw);
         stage.Frames(3);
-        stage.Controller.gameState = state;
+        stage.Controller.ChangeState(state);
         var place = box.Position;
         var spin = shuttle.Transform.LocalEulerAngles.Z;
 

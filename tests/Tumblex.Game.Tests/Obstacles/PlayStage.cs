@@ -19,7 +19,7 @@ public sealed class PlayStage : IDisposable
 
         Controller = Scene.CreateObject("controller").AddComponent<GameController>();
         Controller.Enabled = false;
-        Controller.gameState = state;
+        Controller.ChangeState(state);
 
         var cameraObject = Scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";

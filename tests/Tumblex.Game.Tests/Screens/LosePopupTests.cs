@@ -64,7 +64,7 @@ public sealed class LosePopupTests
     public void Skipping_by_advert_moves_the_number_on_and_the_next_level_moves_it_once_more()
     {
         using var stage = new PopupStage(12);
-        PopupStage.Game.gameState = GameState.UI;
+        PopupStage.Game.ChangeState(GameState.UI);
         PopupStage.Lose.OnOpen();
 
         PopupStage.Lose.OnClickSkipLevel();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
@@ -17,7 +16,6 @@ public sealed class InputManager : Component
     /// <summary>The depth <see cref="MousePosToWorld"/> puts its point at, in front of everything in the level.</summary>
     public const float PointerDepth = 80f;
 
-#pragma warning disable IDE1006 // the scene names these fields
     /// <summary>Pixels the pointer must move between two frames for that frame to count as a swipe.</summary>
     public float swipeThreshold = 10f;
 
@@ -45,7 +43,6 @@ public sealed class InputManager : Component
 
     [NonSerialized]
     public Vector3 runtimeWorldFingerDown;
-#pragma warning restore IDE1006
 
     private readonly List<Collider2D> touched = new(8);
 
@@ -99,7 +96,7 @@ public sealed class InputManager : Component
     }
 
     /// <summary>The pointer on the screen, in pixels from the bottom left; a finger and the mouse are one pointer.</summary>
-    public Vector2 GetPos() => GameHost.Current?.Pointer.Position ?? Vector2.Zero;
+    public Vector2 GetPos() => GameObject.Scene?.Pointer?.Position ?? Vector2.Zero;
 
     /// <summary>The T on the nearest object under the pointer that has one, or null.</summary>
     public T? GetTouchObject<T>()
@@ -131,12 +128,11 @@ public sealed class InputManager : Component
 
     protected override void OnUpdate()
     {
-        if (GameHost.Current is not { } host)
+        if (Scene.Pointer is not { } pointer)
         {
             return;
         }
 
-        var pointer = host.Pointer;
         if (pointer.WentDown)
         {
             Press(pointer);
@@ -179,15 +175,18 @@ public sealed class InputManager : Component
         CheckSwipe();
     }
 
-    /// <summary>The pointer on the level's plane, as the main camera sees it.</summary>
-    private static Vector3 PointerWorld()
+    /// <summary>
+    /// The pointer on the level's plane, as the main camera sees it, whatever the window's size and
+    /// the camera's place and zoom; the origin while there is no pointer or camera.
+    /// </summary>
+    public Vector3 PointerWorld()
     {
-        if (GameHost.Current is not { } host || Camera.Main is not { } camera)
+        if (GameObject.Scene?.Pointer is not { } pointer || Camera.Main is not { } camera)
         {
             return Vector3.Zero;
         }
 
-        var screen = host.Pointer.Position;
+        var screen = pointer.Position;
         return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
     }
 }

@@ -12,9 +12,7 @@ public sealed class ActiveCover : Component
     /// <summary>The tag of what uncovers the objects.</summary>
     public const string CoverTag = "Cover";
 
-#pragma warning disable IDE1006 // level templates name this field
     public GameObject?[] gameObjects = [];
-#pragma warning restore IDE1006
 
     /// <summary>Something touched this object: when it is a cover, every hidden object shows.</summary>
     public void OnCoverContact(GameObject other)

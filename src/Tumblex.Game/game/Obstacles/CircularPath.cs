@@ -6,7 +6,6 @@ namespace Tumblex.Game.Obstacles;
 /// <summary>Circles round a target in the x-z plane at the target's height, in every game state.</summary>
 public sealed class CircularPath : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     public Transform? target;
 
     /// <summary>Radians per second.</summary>
@@ -16,7 +15,6 @@ public sealed class CircularPath : Component
 
     /// <summary>Radians; it keeps growing, the circle does not care.</summary>
     public float angle;
-#pragma warning restore IDE1006
 
     protected override void OnUpdate()
     {

@@ -10,7 +10,6 @@ namespace Tumblex.Game.Obstacles;
 /// </summary>
 public sealed class EllipseOrbit : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     public GameObject? object1;
 
     public GameObject? object2;
@@ -27,7 +26,6 @@ public sealed class EllipseOrbit : Component
 
     [NonSerialized]
     public bool IsRun;
-#pragma warning restore IDE1006
 
     protected override void OnEnabled() => IsRun = true;
 

@@ -9,10 +9,8 @@ public sealed class FixAngle : Component
     /// <summary>Differences below this are float noise from the parent's turn, not worth a correction.</summary>
     public const float Tolerance = 0.001f;
 
-#pragma warning disable IDE1006 // level templates name this field
     /// <summary>The roll to keep, in degrees.</summary>
     public float angle;
-#pragma warning restore IDE1006
 
     protected override void OnUpdate()
     {

@@ -25,7 +25,6 @@ public sealed class IsometicObject : Component
     /// <summary>How far back a spring jumps, in world units along z.</summary>
     public const float SpringDepth = 5f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     public Renderer?[] _renderer = [];
 
     /// <summary>Each renderer's sorting order as the level set it.</summary>
@@ -33,7 +32,6 @@ public sealed class IsometicObject : Component
     public List<int> order = [];
 
     public bool isSpring;
-#pragma warning restore IDE1006
 
     private Action? springBack;
     private Tween spring;

@@ -13,14 +13,12 @@ public sealed class MoveAround : Component
     /// <summary>Seconds per full turn.</summary>
     public const float TurnTime = 6f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     /// <summary>The trap that spins with this object; without one the object spins for ever.</summary>
     public GameObject? trap;
 
     /// <summary>The turn in progress.</summary>
     [NonSerialized]
     public Tween sequence;
-#pragma warning restore IDE1006
 
     private Action? turnAgain;
 

@@ -16,7 +16,6 @@ public sealed class MoveObject : Component
     /// <summary>A saw turns half a round per second while it runs.</summary>
     public const float SawSpin = 180f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     public MoveType moveType;
 
     /// <summary>The body that moves.</summary>
@@ -35,7 +34,6 @@ public sealed class MoveObject : Component
 
     /// <summary>The number label an item carries.</summary>
     public Transform? numberObj;
-#pragma warning restore IDE1006
 
     /// <summary>Heads for the other end; every body but a static one turns round to face it.</summary>
     public void Reverse()

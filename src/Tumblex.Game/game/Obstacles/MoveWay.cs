@@ -14,7 +14,6 @@ public sealed class MoveWay : Component
     /// <summary>Close enough to an end to turn round: the glide gets very slow near its goal, so it turns a little early.</summary>
     public const float TurnDistance = 0.1f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     public Transform? sartPos;
 
     public Transform? endPos;
@@ -27,7 +26,6 @@ public sealed class MoveWay : Component
 
     [NonSerialized]
     public Vector2 velocity;
-#pragma warning restore IDE1006
 
     private Action? moveRight;
     private Action? moveLeft;

@@ -11,7 +11,6 @@ namespace Tumblex.Game.Obstacles;
 /// </summary>
 public sealed class NewBehaviourScript : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     public Transform? pointA;
 
     public Transform? pointB;
@@ -24,7 +23,6 @@ public sealed class NewBehaviourScript : Component
 
     [NonSerialized]
     public bool isJumping;
-#pragma warning restore IDE1006
 
     private Vector3 start;
     private Vector3 end;

@@ -11,7 +11,6 @@ namespace Tumblex.Game.Obstacles;
 /// </summary>
 public sealed class SwichObj : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     public Trap? trap;
 
     /// <summary>The switch before it is pressed.</summary>
@@ -23,7 +22,6 @@ public sealed class SwichObj : Component
     /// <summary>Pressed already.</summary>
     [NonSerialized]
     public bool isActive;
-#pragma warning restore IDE1006
 
     protected override void OnStart()
     {

@@ -6,14 +6,12 @@ namespace Tumblex.Game.Presentation;
 /// <summary>A figure carried on the character's back: it idles or moves along with the character.</summary>
 public sealed class Back : Component
 {
-#pragma warning disable IDE1006 // templates name these fields
     /// <summary>The figure; the object's own when the template names none.</summary>
     public SkeletonAnimation? _backFigure;
 
     public string _animIdle = string.Empty;
 
     public string _animMove = string.Empty;
-#pragma warning restore IDE1006
 
     public void ChangeAnimMove() => Play(_animMove);
 

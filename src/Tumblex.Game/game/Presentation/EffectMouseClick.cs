@@ -10,9 +10,7 @@ public sealed class EffectMouseClick : Component
     /// <summary>How long the burst stays on screen, in real seconds.</summary>
     public const float ShowTime = 1f;
 
-#pragma warning disable IDE1006 // templates name this field
     public ParticleSystem? effect;
-#pragma warning restore IDE1006
 
     private Action? hide;
     private Tween hiding;

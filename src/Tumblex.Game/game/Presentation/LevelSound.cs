@@ -7,14 +7,12 @@ namespace Tumblex.Game.Presentation;
 /// <summary>The level's own jingles: one for the win, a choice of several for a loss. Silent when the player switched sound off.</summary>
 public sealed class LevelSound : Component
 {
-#pragma warning disable IDE1006 // templates name these fields
     [NonSerialized]
     public AudioSource? audioSource;
 
     public AudioClip? winSound;
 
     public AudioClip?[] loseSound = [];
-#pragma warning restore IDE1006
 
     public void PlayWinSound() => Play(winSound);
 

@@ -10,7 +10,6 @@ namespace Tumblex.Game.Presentation;
 /// </summary>
 public sealed class Pet : Component
 {
-#pragma warning disable IDE1006 // templates name these fields
     [NonSerialized]
     public SkeletonAnimation? _petFigure;
 
@@ -23,7 +22,6 @@ public sealed class Pet : Component
     /// <summary>Whether the animation playing now loops.</summary>
     [NonSerialized]
     public bool _isLoop;
-#pragma warning restore IDE1006
 
     private readonly Callback onLose;
     private readonly Callback onStartMove;

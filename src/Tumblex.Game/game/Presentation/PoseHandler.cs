@@ -9,7 +9,6 @@ namespace Tumblex.Game.Presentation;
 /// </summary>
 public sealed class PoseHandler : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     public float timeDelay;
 
     public float timeWait;
@@ -26,7 +25,6 @@ public sealed class PoseHandler : Component
 
     [NonSerialized]
     public int index;
-#pragma warning restore IDE1006
 
     private Action? nextStep;
 

@@ -6,12 +6,10 @@ namespace Tumblex.Game.Presentation;
 /// <summary>Switches the object's figure to a named animation, for scenes that pick the pose from data.</summary>
 public sealed class SetAnimationName : Component
 {
-#pragma warning disable IDE1006 // templates name these fields
     [NonSerialized]
     public SkeletonAnimation? skeleton;
 
     public string animationName = string.Empty;
-#pragma warning restore IDE1006
 
     public void SetAnimationname()
     {

@@ -10,7 +10,6 @@ namespace Tumblex.Game.Presentation;
 /// <summary>Jolts its object about its rest position for a moment: a trap death, a tapped decoration.</summary>
 public sealed class ShakeEffect : Component
 {
-#pragma warning disable IDE1006 // templates name these fields
     public float shakeAmount = 0.1f;
 
     public float shakeDuration = 0.5f;
@@ -20,7 +19,6 @@ public sealed class ShakeEffect : Component
 
     [NonSerialized]
     public bool isShaking;
-#pragma warning restore IDE1006
 
     private Vector3 restPosition;
     private float elapsed;

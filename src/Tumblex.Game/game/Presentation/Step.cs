@@ -10,7 +10,6 @@ public sealed class Step : Component
     /// <summary>How long objects take to fade in or out.</summary>
     public const float FadeTime = 0.2f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     public float nextStep_timeDelay;
 
     public float show_timeDelay;
@@ -27,7 +26,6 @@ public sealed class Step : Component
 
     /// <summary>The step closes itself after <see cref="nextStep_timeDelay"/> and hands over.</summary>
     public bool isNextSep;
-#pragma warning restore IDE1006
 
     public void Open(Action? action)
     {

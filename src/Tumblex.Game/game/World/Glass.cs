@@ -8,7 +8,6 @@ namespace Tumblex.Game.World;
 /// <summary>A breakable glass segment: it holds for <see cref="countBreak"/> falls, then shatters.</summary>
 public sealed class Glass : Component
 {
-#pragma warning disable IDE1006 // level data and templates name these fields
     public SpriteRenderer? renderer;
 
     public Collider2D? collider2D;
@@ -20,7 +19,6 @@ public sealed class Glass : Component
 
     /// <summary>Falls the glass still holds; a recycled glass keeps what it had left.</summary>
     public int countBreak = 1;
-#pragma warning restore IDE1006
 
     /// <summary>Ready for a new line: clear, visible, solid, no shatter running.</summary>
     public void Refesh()

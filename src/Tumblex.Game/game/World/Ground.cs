@@ -8,7 +8,6 @@ namespace Tumblex.Game.World;
 /// <summary>A solid ground segment in the look of the chosen platform style; only a dive breaks it.</summary>
 public sealed class Ground : Component
 {
-#pragma warning disable IDE1006 // level data and templates name these fields
     public SpriteRenderer? renderer;
 
     /// <summary>One picture per platform style, by style number.</summary>
@@ -18,7 +17,6 @@ public sealed class Ground : Component
 
     /// <summary>One break effect per platform style, by style number.</summary>
     public ParticleSystem?[] particles = [];
-#pragma warning restore IDE1006
 
     public void Refesh()
     {

@@ -8,14 +8,12 @@ namespace Tumblex.Game.World;
 /// <summary>One of the level's collection items: all of them must be taken before the finish counts.</summary>
 public sealed class ItemColection : Pickup
 {
-#pragma warning disable IDE1006 // level templates name these fields
     /// <summary>Shown on the character's right side once taken, else on its left.</summary>
     public bool isRight;
 
     public SpriteRenderer? icon;
 
     public AudioClip? audioClip;
-#pragma warning restore IDE1006
 
     public Sprite? GetIconSprite() => icon?.Sprite;
 

@@ -17,7 +17,6 @@ public sealed class Line : Component
     /// <summary>How long after a line goes the next one is built.</summary>
     public const float NextLineDelay = 1f;
 
-#pragma warning disable IDE1006 // templates and the level name these fields
     [NonSerialized]
     public List<Ground> grounds = [];
 
@@ -34,8 +33,6 @@ public sealed class Line : Component
 
     [NonSerialized]
     public bool isBreak;
-#pragma warning restore IDE1006
-
 
     /// <summary>The character fell onto this line's glass: nothing of it collides any more, and it fades.</summary>
     public void DeActive()

@@ -10,7 +10,6 @@ namespace Tumblex.Game.World;
 /// </summary>
 public abstract class Pickup : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     /// <summary>True once taken.</summary>
     [NonSerialized]
     public bool isActive;
@@ -22,7 +21,6 @@ public abstract class Pickup : Component
 
     /// <summary>The effect of the take.</summary>
     public ParticleSystem? particle;
-#pragma warning restore IDE1006
 
     /// <summary>Runs when the character takes the pickup, its contact area already gone.</summary>
     protected abstract void OnTaken();

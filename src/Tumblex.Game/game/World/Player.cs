@@ -23,7 +23,6 @@ public sealed class Player : Component
     /// <summary>How long after a trap death the revive offer opens.</summary>
     public const float ReviveDelay = 1f;
 
-#pragma warning disable IDE1006 // level templates name these fields
     public SkeletonAnimation? skeleton;
 
     public Rigidbody2D? rb;
@@ -56,7 +55,6 @@ public sealed class Player : Component
 
     [NonSerialized]
     public bool isGround;
-#pragma warning restore IDE1006
 
     private Vector2 revivePosition;
     private GameObject? reviveTrap;
@@ -226,7 +224,7 @@ public sealed class Player : Component
         else if (touched.CompareTag(Constant.TAG_LOSE))
         {
             SetSolid(true);
-            controller.gameState = GameState.Waiting;
+            controller.ChangeState(GameState.Waiting);
             playerState = PlayerState.Finish;
             controller.DOLose();
         }
@@ -315,7 +313,7 @@ public sealed class Player : Component
         if (playerState is PlayerState.Up or PlayerState.Down)
         {
             playerState = PlayerState.Finish;
-            controller.gameState = GameState.Waiting;
+            controller.ChangeState(GameState.Waiting);
             SetVelocity(Vector2.Zero);
             SetSolid(true);
             var trap = touched.GetComponentInParent<Trap>();
@@ -386,7 +384,7 @@ public sealed class Player : Component
             return;
         }
 
-        controller.gameState = GameState.Playing;
+        controller.ChangeState(GameState.Playing);
         Transform.Position = new Vector3(revivePosition.X, revivePosition.Y, 0f);
         if (rb is not null)
         {

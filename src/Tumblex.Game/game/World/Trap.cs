@@ -8,7 +8,6 @@ namespace Tumblex.Game.World;
 /// <summary>Something on a line that kills the character on contact; each kind has its own reaction.</summary>
 public abstract class Trap : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     public TrapType trapType;
 
     /// <summary>True once the trap went off.</summary>
@@ -18,7 +17,6 @@ public abstract class Trap : Component
     public AudioClip? audioClip;
 
     public Collider2D? collider2D;
-#pragma warning restore IDE1006
 
     /// <summary>The trap goes off once: its contact area goes and its sound plays.</summary>
     public virtual void ActiveTrap()

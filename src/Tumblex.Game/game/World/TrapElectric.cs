@@ -5,8 +5,6 @@ namespace Tumblex.Game.World;
 /// <summary>An electric fence; a switch elsewhere on the level can turn it off.</summary>
 public sealed class TrapElectric : Trap
 {
-#pragma warning disable IDE1006 // level templates name this field
     /// <summary>The fence's picture; the fence itself reacts like any trap.</summary>
     public SpriteRenderer? render;
-#pragma warning restore IDE1006
 }

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Tumblex.Engine.Input;
+using Tumblex.Engine.Rendering;
+
+namespace Tumblex.Engine.Scenes;
+
+// The scene's pointer and screen: the host running it hands it the pointer it feeds before each frame.
+public sealed partial class Scene
+{
+    /// <summary>The pointer the scene's interface and game read; none for a scene that no host feeds.</summary>
+    public Pointer? Pointer { get; init; }
+
+    /// <summary>The window (or, headless, the scripted screen) the scene is shown on, in pixels.</summary>
+    public Vector2 ScreenSize => Pointer?.ScreenSize ?? Screen.DefaultSize;
+}
