@@ -20,7 +20,6 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>Resource path prefix of the level templates.</summary>
     public const string LevelPath = "Levels/Level_";
 
-#pragma warning disable IDE1006 // the fields keep the names every screen reads and sets directly
     /// <summary>What the game is doing now; it changes only through <see cref="ChangeState"/>.</summary>
     public GameState gameState { get; private set; }
 
@@ -56,12 +55,10 @@ public sealed class GameController : Singleton<GameController>
 
     [NonSerialized]
     public int TotalCoinEarned;
-#pragma warning restore IDE1006
 
     private Level? currentLevel;
     private GameObject? levelObject;
 
-#pragma warning disable IDE1006 // the lists keep the names the level list reads
     /// <summary>Levels unlocked by advert, in the active scene.</summary>
     public static List<int> listLevelActive
     {
@@ -75,12 +72,9 @@ public sealed class GameController : Singleton<GameController>
         get => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Passed;
         set => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Passed = value;
     }
-#pragma warning restore IDE1006
 
     /// <summary>The level being played, or null once its object is gone.</summary>
-#pragma warning disable IDE1006 // read by every gameplay piece under this name
     public Level? _currentLevel => EngineObject.Alive(currentLevel) ? currentLevel : null;
-#pragma warning restore IDE1006
 
     /// <summary>The instantiated level object, or null.</summary>
     public GameObject? LevelObject => EngineObject.Alive(levelObject) ? levelObject : null;

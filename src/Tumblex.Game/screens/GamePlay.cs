@@ -30,7 +30,6 @@ public sealed class GamePlay : Component
 
     public const int PacketCoins = 500;
 
-#pragma warning disable IDE1006 // the screens and the level name these fields
     public Text? LevelName;
     public UnlockRandomItem? _unlockRandomItem;
     public GameObject? btnBuyPacket;
@@ -42,7 +41,6 @@ public sealed class GamePlay : Component
     public GameObject? Botton;
     public TabItem? tabItem;
     public GameObject? Tutorial;
-#pragma warning restore IDE1006
 
     private Tween packetDelay;
 

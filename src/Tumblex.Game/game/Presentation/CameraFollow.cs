@@ -24,7 +24,6 @@ public sealed class CameraFollow : Component
     /// <summary>The smoothing time every catch-up starts with: quick enough to keep a fast fall on screen.</summary>
     public const float CatchUpTime = 0.1f;
 
-#pragma warning disable IDE1006 // the scene names these fields
     [NonSerialized]
     public Vector3 velocity;
 
@@ -34,7 +33,6 @@ public sealed class CameraFollow : Component
 
     /// <summary>Smoothing time of the catch-up in seconds.</summary>
     public float smoothTime = CatchUpTime;
-#pragma warning restore IDE1006
 
     /// <summary>The follower of the active scene's camera, from its start on.</summary>
     public static CameraFollow? Instance => ActiveScene.Live<CameraFollow>();

@@ -10,7 +10,6 @@ namespace Tumblex.Game.Presentation;
 /// </summary>
 public sealed class CameraViewportHandle : Component
 {
-#pragma warning disable IDE1006 // the scene names these fields
     /// <summary>The handle of the active scene: the last one created there, while it lives.</summary>
     public static CameraViewportHandle? instance => ActiveScene.Live<CameraViewportHandle>();
 
@@ -20,7 +19,6 @@ public sealed class CameraViewportHandle : Component
     /// <summary>Twice the screen's width over its height: 1 for a 1:2 screen, below 1 for narrower ones.</summary>
     [NonSerialized]
     public float scaleheight;
-#pragma warning restore IDE1006
 
     protected override void OnCreated()
     {

@@ -20,7 +20,6 @@ public sealed class PoolManager : Component
     public const string GroundPath = "Grounds/Ground";
     public const string GlassPath = "Glass/Glass";
 
-#pragma warning disable IDE1006 // the pools keep the names the level tools know them by
     /// <summary>The pools by id, each in the order its segments were made.</summary>
     [NonSerialized]
     public Dictionary<int, List<GameObject>> dic_Pool = [];
@@ -30,7 +29,6 @@ public sealed class PoolManager : Component
 
     [NonSerialized]
     public GameObject? glass;
-#pragma warning restore IDE1006
 
     private readonly HashSet<string> missingReported = [];
 
