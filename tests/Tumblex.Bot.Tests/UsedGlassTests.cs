@@ -1,3 +1,4 @@
+using Tumblex.Game;
 using Tumblex.Game.World;
 
 namespace Tumblex.Bot.Tests;
@@ -29,7 +30,7 @@ public sealed class UsedGlassTests
 
         Assert.False(plan.Idle);
         Assert.Equal(Ground, plan.Slot);
-        Assert.Equal(Slots.X(Ground), plan.TargetX);
+        Assert.Equal(LineGeometry.SlotX(Ground), plan.TargetX);
     }
 
     [Fact]
@@ -39,14 +40,14 @@ public sealed class UsedGlassTests
         // on, so the glide there crosses the lose zone while the character falls past it
         var view = Stage();
         view.Kinds[Ground] = SlotKind.Empty;
-        AddHazard(view, Slots.X(Ground), -0.48f, -0.03f, revives: false, line: -1);
+        AddHazard(view, LineGeometry.SlotX(Ground), -0.48f, -0.03f, revives: false, line: -1);
         UsedGlass(view, 1, Ground);
-        view.Kinds[Snapshot.SlotsPerLine + 7] = SlotKind.Ground;
+        view.Kinds[LineGeometry.SlotCount + 7] = SlotKind.Ground;
 
         var plan = Decide(view);
 
         Assert.False(plan.Idle);
-        Assert.True(plan.TargetX > Slots.X(Ground), $"the tower glides to {plan.TargetX} across the lose zone");
+        Assert.True(plan.TargetX > LineGeometry.SlotX(Ground), $"the tower glides to {plan.TargetX} across the lose zone");
     }
 
     [Theory]
@@ -55,7 +56,7 @@ public sealed class UsedGlassTests
     public void When_every_landing_loses_the_item_the_character_lands_on_a_trap_that_offers_a_revive(bool revives)
     {
         var view = Stage();
-        AddHazard(view, Slots.X(Ground), -LineGap, -LineGap + 0.32f, revives, line: 1);
+        AddHazard(view, LineGeometry.SlotX(Ground), -LineGap, -LineGap + 0.32f, revives, line: 1);
 
         var plan = Decide(view);
 
@@ -72,7 +73,7 @@ public sealed class UsedGlassTests
             Attempt = 1,
             Playing = true,
             PlayerState = PlayerState.Down,
-            PlatformX = -Slots.X(Under),
+            PlatformX = -LineGeometry.SlotX(Under),
 
             // half a unit over line 0 and falling: it lands there within the lead
             PlayerBottom = 0.5f,
@@ -84,9 +85,9 @@ public sealed class UsedGlassTests
         {
             view.LineActive[line] = true;
             view.LineTop[line] = -line * LineGap;
-            for (var slot = 0; slot < Snapshot.SlotsPerLine; slot++)
+            for (var slot = 0; slot < LineGeometry.SlotCount; slot++)
             {
-                view.Kinds[(line * Snapshot.SlotsPerLine) + slot] = SlotKind.Ground;
+                view.Kinds[(line * LineGeometry.SlotCount) + slot] = SlotKind.Ground;
             }
         }
 
@@ -98,13 +99,13 @@ public sealed class UsedGlassTests
 
         view.EnsureHazards(0);
         view.EnsurePickups(1);
-        view.Pickups[0] = new PickupState { Pending = true, Collection = true, X = Slots.X(6), Y = -LineGap + 0.75f };
+        view.Pickups[0] = new PickupState { Pending = true, Collection = true, X = LineGeometry.SlotX(6), Y = -LineGap + 0.75f };
         return view;
     }
 
     private static void UsedGlass(Snapshot view, int line, int slot)
     {
-        var index = (line * Snapshot.SlotsPerLine) + slot;
+        var index = (line * LineGeometry.SlotCount) + slot;
         view.Kinds[index] = SlotKind.Glass;
         view.GlassHolds[index] = 0;
     }

@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
+using Tumblex.Engine.Scenes;
 using Tumblex.LevelDesigner.Checking;
 using Tumblex.LevelDesigner.Recipes;
 using Tumblex.LevelDesigner.Writing;
 
 namespace Tumblex.LevelDesigner.Tests;
 
-/// <summary>A small three-line level, broken one way at a time; the checker must name each fault.</summary>
-public sealed class CheckerFaultTests
+/// <summary>A small three-line level, broken one way at a time and built by the engine's loader; the checker must name each fault.</summary>
+public sealed class CheckerFaultTests(LoadProblems load) : IClassFixture<LoadProblems>
 {
     private const int Number = 7;
 
@@ -18,12 +19,18 @@ public sealed class CheckerFaultTests
         { "first glass out of reach", "the first line cannot be reached" },
         { "first glass under a spike", "the first line cannot be reached" },
         { "only glass in a saw's run", "line 1 has no safe glass" },
+        { "only glass in a slider's run", "line 1 has no safe glass" },
+        { "only glass in a bomb walker's run", "line 1 has no safe glass" },
+        { "only glass under a drifter", "line 1 has no safe glass" },
+        { "only glass under an orbit", "line 1 has no safe glass" },
+        { "only glass under a swing", "line 1 has no safe glass" },
+        { "only glass under an arm", "line 1 has no safe glass" },
         { "item beyond the platform's reach", "is out of reach (x = 9)" },
         { "item over a lose zone", "floats over no slot the character can land on" },
         { "item left out of the level's list", "is not in the level's items" },
         { "finish above the last line", "is not below the last line" },
         { "another level's win sound", "clip_win_normal is \"LV8\"" },
-        { "a line reference that goes nowhere", "reference 'Platform/Line_9' does not resolve" },
+        { "a line reference that goes nowhere", "Level.lines[3]: the reference does not resolve" },
         { "a line without a hint", "line 1 has no hint" },
         { "a hint over ground", "line 0: the hint marks x = 1.5, which is no safe glass" },
         { "a hint over a glass under a spike", "line 2: the hint marks x = -3, which is no safe glass" },
@@ -35,7 +42,7 @@ public sealed class CheckerFaultTests
     {
         var files = Fixture(playable);
 
-        Assert.Empty(LevelChecker.Check(Number, files.Template, files.Data));
+        Assert.Empty(LevelChecker.Check(Number, Build(files.Template), files.Data));
     }
 
     [Theory]
@@ -44,7 +51,7 @@ public sealed class CheckerFaultTests
     {
         var (template, data) = Break(fault);
 
-        var problems = LevelChecker.Check(Number, template, data);
+        var problems = LevelChecker.Check(Number, Build(template), data);
 
         Assert.Contains(problems, problem => problem.Contains(expected, StringComparison.Ordinal));
         Assert.All(problems, problem => Assert.StartsWith("level 7: ", problem));
@@ -55,7 +62,15 @@ public sealed class CheckerFaultTests
     {
         var files = Fixture(playable);
 
-        Assert.Contains("level 7: the level data record is missing", LevelChecker.Check(Number, files.Template, null));
+        Assert.Contains("level 7: the level data record is missing", LevelChecker.Check(Number, Build(files.Template), null));
+    }
+
+    [Fact]
+    public void A_template_that_does_not_load_is_a_problem_not_a_crash()
+    {
+        var files = Fixture(playable);
+
+        Assert.Equal(["level 7: the template does not load"], LevelChecker.Check(Number, Build("{ \"name\": "), files.Data));
     }
 
     private static (string Template, string? Data) Break(string fault)
@@ -98,6 +113,24 @@ public sealed class CheckerFaultTests
             case "only glass in a saw's run":
                 AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/Saw", "Saw", 1.5, 0));
                 break;
+            case "only glass in a slider's run":
+                AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/SpikeSlider", "Slider", 1.5, 0));
+                break;
+            case "only glass in a bomb walker's run":
+                AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/BombWalker", "Walker", 1.5, 0));
+                break;
+            case "only glass under a drifter":
+                AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/Drifter", "Drifter", 1.5, 0));
+                break;
+            case "only glass under an orbit":
+                AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/Orbit", "Orbit", 1.5, 0));
+                break;
+            case "only glass under a swing":
+                AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/Swing", "Swing", 1.5, 0));
+                break;
+            case "only glass under an arm":
+                AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/Arm", "Arm", 1.5, 0));
+                break;
             case "item over a lose zone":
                 AddChild(Child(platform, "Line_1"), Json.Part("Levels/Parts/LoseZone", "Lose", 1.5, 0));
                 break;
@@ -129,6 +162,9 @@ public sealed class CheckerFaultTests
                 throw new ArgumentException("no such fault: " + fault, nameof(fault));
         }
     }
+
+    // the fixture as the game would build it, the parts it names taken from the shipped resources
+    private GameObject? Build(string template) => load.Templates.Read(Number, template);
 
     private static Writing.LevelFiles Fixture(string[] rows) =>
         Designer.Generate(new LevelRecipe { Number = Number, Layout = [.. rows] });

@@ -62,7 +62,7 @@ public sealed class GeneratorTests
                 {
                     switches++;
                     Assert.True(link.TrapLine > k, $"level {n}: the switch on line {k} points up");
-                    Assert.Equal(Slots.Electric, level.Lines[link.TrapLine].Slots[link.TrapSlot]);
+                    Assert.Equal(SlotLetters.Electric, level.Lines[link.TrapLine].Slots[link.TrapSlot]);
                 }
             }
         }
@@ -97,6 +97,6 @@ public sealed class GeneratorTests
         var items = level.Lines[0].Items;
         Assert.Equal([3, 9], items.Select(item => item.Slot));
         Assert.Equal([true, false], items.Select(item => item.IsRight));
-        Assert.Equal(Slots.Ground, level.Lines[0].Slots[3]);
+        Assert.Equal(SlotLetters.Ground, level.Lines[0].Slots[3]);
     }
 }

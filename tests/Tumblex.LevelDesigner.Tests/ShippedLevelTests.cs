@@ -9,7 +9,7 @@ public sealed class ShippedLevelTests(LoadProblems load) : IClassFixture<LoadPro
     [MemberData(nameof(Checkout.AllLevels), MemberType = typeof(Checkout))]
     public void Every_shipped_level_loads_cleanly_and_can_be_played_through(int number)
     {
-        var problems = ShippedLevels.CheckOne(Checkout.Resources, number, load.Lines);
+        var problems = ShippedLevels.CheckOne(Checkout.Resources, load.Templates, number, load.Lines);
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -195,7 +195,7 @@ public sealed class BotPlayer
         var older = ring.AtOrBefore(view.Time - 0.1);
         var platformX = watched.platform?.Transform.Position.X ?? 0f;
         var lead = (float)(Now + FrameLength - view.Time);
-        var plan = SeekTrap && TrapBelow(view, out var trapX) ? new Plan(false, -1, Slots.Index(trapX), trapX, 0f) : planner.Decide(view, older, platformX, lead);
+        var plan = SeekTrap && TrapBelow(view, out var trapX) ? new Plan(false, -1, LineGeometry.SlotIndex(trapX), trapX, 0f) : planner.Decide(view, older, platformX, lead);
         if (plan.Idle)
         {
             return;
@@ -363,7 +363,7 @@ public sealed class BotPlayer
         {
             ref readonly var hazard = ref view.Hazards[i];
             if (!hazard.Armed || hazard.MaxY > view.PlayerBottom - 0.05f || hazard.MinY < view.LineTop[next] - 1f || hazard.MaxY <= best
-                || MathF.Abs(hazard.CentreX) > 6f || hazards[i].GameObject.GetComponentInParent<Trap>() is not { trapType: TrapType.Normal or TrapType.Boom or TrapType.Electric })
+                || MathF.Abs(hazard.CentreX) > LineGeometry.PlatformReach || hazards[i].GameObject.GetComponentInParent<Trap>() is not { trapType: TrapType.Normal or TrapType.Boom or TrapType.Electric })
             {
                 continue;
             }

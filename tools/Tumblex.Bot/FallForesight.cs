@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.Bot;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class FallForesight(CharacterPhysics physics, LineSurfaces surfa
             var top = LineSurfaces.Top(view, landing);
             var down = fall.TimeDownTo(top);
             var then = hand.At(view.Time + elapsed + down, here);
-            if (Slots.Index(then) != Slots.Index(x))
+            if (LineGeometry.SlotIndex(then) != LineGeometry.SlotIndex(x))
             {
                 x = then;
                 landing = surfaces.ColumnLanding(view, surfaces.Below(view, fall.Bottom, x, from, tolerance), x);
@@ -53,9 +55,9 @@ internal sealed class FallForesight(CharacterPhysics physics, LineSurfaces surfa
             elapsed += down;
             sinceContact = lead - elapsed;
             var speed = physics.JumpSpeed;
-            if (landing != LineSurfaces.Pad && view.Kind(landing, Slots.Index(x)) == SlotKind.Glass)
+            if (landing != LineSurfaces.Pad && view.Kind(landing, LineGeometry.SlotIndex(x)) == SlotKind.Glass)
             {
-                var holds = view.Holds(landing, Slots.Index(x)) > 0;
+                var holds = view.Holds(landing, LineGeometry.SlotIndex(x)) > 0;
                 if (!holds)
                 {
                     speed = physics.ThrowSpeed;

@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.Bot;
 
 /// <summary>
@@ -72,7 +74,7 @@ internal sealed class GlideCheck(CharacterPhysics physics, HazardMotion motion, 
     /// How far short of the slot's middle a glide may be when the feet come down to the line: the
     /// character is all over its slot already, and the rest of the glide comes after the landing.
     /// </summary>
-    private float Overhang() => MathF.Max(0f, (Slots.Width * 0.5f) - physics.Radius - 0.05f);
+    private float Overhang() => MathF.Max(0f, (LineGeometry.SlotWidth * 0.5f) - physics.Radius - 0.05f);
 
     /// <summary>How high the feet must stay, at least <paramref name="least"/>, while the tower slides from <paramref name="low"/> to <paramref name="high"/> under the character.</summary>
     private float Clearance(Snapshot view, Snapshot? older, float top, float low, float high, float lead, float least)

@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.Bot;
 
 /// <summary>
@@ -95,7 +97,7 @@ public sealed class LandingPlanner
         }
 
         var top = LineSurfaces.Top(view, surface);
-        var still = new Plan(false, surface, Slots.Index(here), here, 0f);
+        var still = new Plan(false, surface, LineGeometry.SlotIndex(here), here, 0f);
 
         // the landing may come a frame off the foreseen one: keep still around it; and a line the
         // character has bounced off glass of is not reacted to before it is seen to go (a used glass
@@ -142,9 +144,9 @@ public sealed class LandingPlanner
     {
         var best = still with { Score = float.NegativeInfinity };
         var kept = best;
-        for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
+        for (var slot = LineGeometry.FirstReachableSlot; slot <= LineGeometry.LastReachableSlot; slot++)
         {
-            var x = Slots.X(slot);
+            var x = LineGeometry.SlotX(slot);
             var under = SurfaceBelow(view, now.Bottom, x, Pad, tolerance);
             if (under == Finish || surfaces.PadInTheWay(view, now.Bottom, here, x) || !glide.CanGlide(view, older, under, now, lead, here, x, 0f, fullSpeed))
             {

@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.Bot;
 
 /// <summary>
@@ -62,7 +64,7 @@ internal sealed class LandingScorer
 
         var top = LineSurfaces.Top(view, landing);
         var landTime = now.TimeDownTo(top);
-        var slot = Slots.Index(x);
+        var slot = LineGeometry.SlotIndex(x);
         var kind = landing == LineSurfaces.Pad ? SlotKind.Ground : view.Kind(landing, slot);
         var thrown = kind == SlotKind.Glass && view.Holds(landing, slot) <= 0;
 

@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.Bot;
 
 /// <summary>
@@ -134,7 +136,7 @@ internal sealed class LineSurfaces(CharacterPhysics physics)
             return MathF.Abs(x - view.PadX) < view.PadHalfWidth + physics.Radius + PadGraze;
         }
 
-        var slot = Slots.Index(x);
+        var slot = LineGeometry.SlotIndex(x);
         return slot >= 0 && view.Kind(surface, slot) != SlotKind.Empty;
     }
 

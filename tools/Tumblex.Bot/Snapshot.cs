@@ -1,3 +1,4 @@
+using Tumblex.Game;
 using Tumblex.Game.World;
 
 namespace Tumblex.Bot;
@@ -9,8 +10,6 @@ namespace Tumblex.Bot;
 /// </summary>
 public sealed class Snapshot
 {
-    public const int SlotsPerLine = 13;
-
     public double Time;
 
     /// <summary>The attempt this was seen in; a reload starts a new one.</summary>
@@ -60,9 +59,9 @@ public sealed class Snapshot
 
     public PickupState[] Pickups = [];
 
-    public SlotKind Kind(int line, int slot) => Kinds[(line * SlotsPerLine) + slot];
+    public SlotKind Kind(int line, int slot) => Kinds[(line * LineGeometry.SlotCount) + slot];
 
-    public int Holds(int line, int slot) => GlassHolds[(line * SlotsPerLine) + slot];
+    public int Holds(int line, int slot) => GlassHolds[(line * LineGeometry.SlotCount) + slot];
 
     public void EnsureLines(int count)
     {
@@ -74,8 +73,8 @@ public sealed class Snapshot
 
         LineActive = new bool[count];
         LineTop = new float[count];
-        Kinds = new SlotKind[count * SlotsPerLine];
-        GlassHolds = new int[count * SlotsPerLine];
+        Kinds = new SlotKind[count * LineGeometry.SlotCount];
+        GlassHolds = new int[count * LineGeometry.SlotCount];
     }
 
     public void EnsureHazards(int count)

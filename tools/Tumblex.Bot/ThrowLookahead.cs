@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.Bot;
 
 /// <summary>
@@ -69,7 +71,7 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
     public void Begin(Snapshot view)
     {
         stamp++;
-        var size = view.LineCount * Snapshot.SlotsPerLine * (Depth + 1);
+        var size = view.LineCount * LineGeometry.SlotCount * (Depth + 1);
         if (throwMemo.Length < size)
         {
             throwMemo = new float[size];
@@ -95,7 +97,7 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
             return DropColumnScore(view, below, x);
         }
 
-        var key = (((line * Snapshot.SlotsPerLine) + Slots.Index(x)) * (Depth + 1)) + depth;
+        var key = (((line * LineGeometry.SlotCount) + LineGeometry.SlotIndex(x)) * (Depth + 1)) + depth;
         if (throwStamp[key] == stamp)
         {
             return throwMemo[key];
@@ -156,9 +158,9 @@ internal sealed class ThrowLookahead(CharacterPhysics physics, LineSurfaces surf
     private float BestAfter(Snapshot view, Snapshot? older, int below, Fall thrown, float at, float x, int depth)
     {
         var best = float.NegativeInfinity;
-        for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
+        for (var slot = LineGeometry.FirstReachableSlot; slot <= LineGeometry.LastReachableSlot; slot++)
         {
-            var next = Slots.X(slot);
+            var next = LineGeometry.SlotX(slot);
             if (glide.CanGlide(view, older, below, thrown, at, x, next, ThrowWait, false))
             {
                 best = MathF.Max(best, scorer.Score(view, older, below, thrown, thrown.Bottom, at, next, x, depth - 1, out _));

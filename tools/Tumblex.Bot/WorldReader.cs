@@ -112,7 +112,7 @@ public sealed class WorldReader
     {
         var count = watched.lines.Count;
         snapshot.EnsureLines(count);
-        Array.Clear(snapshot.Kinds, 0, count * Snapshot.SlotsPerLine);
+        Array.Clear(snapshot.Kinds, 0, count * LineGeometry.SlotCount);
         for (var i = 0; i < count; i++)
         {
             var line = watched.lines[i];
@@ -149,7 +149,7 @@ public sealed class WorldReader
             return -1;
         }
 
-        var slot = Slots.Index(segment.Transform.Position.X - platformX);
+        var slot = LineGeometry.SlotIndex(segment.Transform.Position.X - platformX);
         if (slot < 0)
         {
             return -1;
@@ -160,7 +160,7 @@ public sealed class WorldReader
             top = collider.Bounds.Max.Y;
         }
 
-        var index = (line * Snapshot.SlotsPerLine) + slot;
+        var index = (line * LineGeometry.SlotCount) + slot;
         snapshot.Kinds[index] = kind;
         return index;
     }

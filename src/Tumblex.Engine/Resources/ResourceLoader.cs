@@ -43,6 +43,12 @@ public sealed class ResourceLoader
     {
     }
 
+    /// <summary>A loader whose problems go to <paramref name="report"/> rather than the log: for tools that list them.</summary>
+    public ResourceLoader(string root, Action<string> report)
+        : this(root, report, checking: false)
+    {
+    }
+
     /// <summary>A loader whose problems go to <paramref name="report"/>; when checking, resources nobody can load are only looked for.</summary>
     internal ResourceLoader(string root, Action<string> report, bool checking)
     {
@@ -65,6 +71,22 @@ public sealed class ResourceLoader
     /// </summary>
     public T? Load<T>(string path)
         where T : class => Accepts(path) ? Find(typeof(T), path) as T : null;
+
+    /// <summary>
+    /// Builds <paramref name="text"/> as the template file of <paramref name="path"/> would be built,
+    /// without reading or remembering that file: a tool checks a template before it writes it. The
+    /// templates and resources it names are loaded as usual. Null (reported) when it is no template.
+    /// </summary>
+    public GameObject? ReadTemplate(string path, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!Accepts(path))
+        {
+            return null;
+        }
+
+        return BuildTemplate(path, System.Text.Encoding.UTF8.GetBytes(text), path + TemplateExtension);
+    }
 
     /// <summary>
     /// The plain record in <paramref name="path"/>.json, members matched by their exact names and
@@ -216,7 +238,7 @@ public sealed class ResourceLoader
         object? value;
         if (type == typeof(GameObject))
         {
-            value = ReadTemplate(path, full, file);
+            value = ReadTemplateFile(path, full, file);
         }
         else if (type == typeof(TextAsset))
         {
@@ -256,14 +278,17 @@ public sealed class ResourceLoader
         return Directory.Exists(folder) && Directory.EnumerateFiles(folder, ResourcePath.LastSegment(path) + ".*").Any();
     }
 
-    private GameObject? ReadTemplate(string path, string full, string file)
+    private GameObject? ReadTemplateFile(string path, string full, string file) =>
+        TryReadBytes(full, file, out var bytes) ? BuildTemplate(path, bytes, file) : null;
+
+    private GameObject? BuildTemplate(string path, byte[] bytes, string file)
     {
-        if (!TryReadBytes(full, file, out var bytes))
+        if (!templatesLoading.Add(path))
         {
+            report($"{file}: $: template '{path}' includes itself");
             return null;
         }
 
-        templatesLoading.Add(path);
         try
         {
             return TemplateReader.Read(this, path, bytes, report);

@@ -71,7 +71,7 @@ public sealed partial class Level
         {
             foreach (var ground in line.groundObjects)
             {
-                if (ground.position.X > -PlatformRange && ground.position.X < PlatformRange)
+                if (LineGeometry.IsInsideReach(ground.position.X))
                 {
                     candidates.Add(ground);
                 }

@@ -26,9 +26,6 @@ public sealed partial class Level : Component
     /// <summary>How many lines are built when the level starts; the rest follow one by one.</summary>
     public const int StartLines = 10;
 
-    /// <summary>The platform never leaves -6..6.</summary>
-    public const float PlatformRange = 6f;
-
     /// <summary>Orthographic size of the camera during play and at the win.</summary>
     public const float PlayCameraSize = 5f;
 
@@ -386,7 +383,7 @@ public sealed partial class Level : Component
 
         var finger = PointerWorld();
         var place = platform.Transform.Position;
-        var x = Math.Clamp(place.X + (finger.X - fingerDown.X), -PlatformRange, PlatformRange);
+        var x = LineGeometry.ClampToReach(place.X + (finger.X - fingerDown.X));
         fingerDown = finger;
         platform.Transform.Position = new Vector3(x, place.Y, 0f);
     }

@@ -1,7 +1,8 @@
 using System.Globalization;
-using System.Text.Json;
+using Tumblex.Engine.Scenes;
 using Tumblex.Game;
-using Tumblex.LevelDesigner.Layout;
+using Tumblex.Game.Obstacles;
+using Tumblex.Game.World;
 
 namespace Tumblex.LevelDesigner.Checking;
 
@@ -10,45 +11,38 @@ namespace Tumblex.LevelDesigner.Checking;
 /// and every line after it has a glass within reach that no trap, lose zone or mover sweep guards,
 /// every collection item floats within reach over a slot the character can land on, every line has a
 /// hint that points at one of its safe glasses and sparkles over each of its items, the finish is
-/// below the last line and the win sound is the level's own.
+/// below the last line and the win sound is the level's own. It reads the template as the game built
+/// it: the Level, Line, Hint and item components and the objects they name.
 /// </summary>
 public static class LevelChecker
 {
-    private const string TrapSpike = "Levels/Parts/TrapSpike";
-    private const string TrapBomb = "Levels/Parts/TrapBomb";
-    private const string TrapElectric = "Levels/Parts/TrapElectric";
-    private const string LoseZone = "Levels/Parts/LoseZone";
-    private const string Finish = "Levels/Parts/Finish";
-
     /// <summary>A trap or zone within this distance of a slot's centre stands on that slot.</summary>
-    private const float SameSlot = Slots.Width / 2f;
+    private const float SameSlot = LineGeometry.SlotWidth / 2f;
 
-    /// <summary>Problems of one level, from its template text and its data text (null when the record is missing).</summary>
-    public static List<string> Check(int number, string templateText, string? dataText)
+    /// <summary>Problems of one level, from its built template (null when it does not load) and its data text (null when the record is missing).</summary>
+    public static List<string> Check(int number, GameObject? root, string? dataText)
     {
         var problems = new List<string>();
         var at = "level " + number.ToString(CultureInfo.InvariantCulture) + ": ";
-        var root = TemplateNodeReader.Read(templateText, "Level_" + number.ToString(CultureInfo.InvariantCulture), out var broken);
         if (root is null)
         {
-            problems.Add(at + broken);
+            problems.Add(at + "the template does not load");
             return problems;
         }
 
-        if (root.Component("Level") is not { } level)
+        if (root.GetComponent<Level>() is not { } level)
         {
             problems.Add(at + "the root has no Level component");
             return problems;
         }
 
-        var clip = level.TryGetProperty("clip_win_normal", out var clipValue) && clipValue.ValueKind == JsonValueKind.String ? clipValue.GetString() : null;
         var expected = "LV" + number.ToString(CultureInfo.InvariantCulture);
-        if (clip != expected)
+        if (level.clip_win_normal != expected)
         {
-            problems.Add($"{at}clip_win_normal is \"{clip}\", not \"{expected}\"");
+            problems.Add($"{at}clip_win_normal is \"{level.clip_win_normal}\", not \"{expected}\"");
         }
 
-        var lines = Resolve(root, level, "lines", at, problems);
+        var lines = Resolved(level.lines, "lines", at, problems);
         if (lines.Count == 0)
         {
             problems.Add(at + "the level has no lines");
@@ -60,7 +54,7 @@ public static class LevelChecker
         {
             var record = data is not null && k < data.lines.Count ? data.lines[k] : null;
             CheckLine(lines[k], k, record, at, problems);
-            CheckHint(root, lines[k], k, record, at, problems);
+            CheckHint(lines[k], k, record, at, problems);
         }
 
         CheckItems(root, level, lines, data, at, problems);
@@ -90,14 +84,14 @@ public static class LevelChecker
         return data;
     }
 
-    private static void CheckLine(TemplateNode line, int k, LineData? record, string at, List<string> problems)
+    private static void CheckLine(Line line, int k, LineData? record, string at, List<string> problems)
     {
         if (record is null)
         {
             return;
         }
 
-        var lineY = line.PlaceUnder(null).Y;
+        var lineY = TemplatePlace.Under(line.Transform, null).Y;
         foreach (var segment in record.glassObjects)
         {
             if (MathF.Abs(segment.position.Y - lineY) > 0.01f)
@@ -116,73 +110,40 @@ public static class LevelChecker
         }
 
         problems.Add(k == 0
-            ? $"{at}the first line cannot be reached: no glass within |x| <= {Slots.Reach} free of traps"
+            ? $"{at}the first line cannot be reached: no glass within |x| <= {LineGeometry.PlatformReach} free of traps"
             : $"{at}line {k} has no safe glass within reach");
     }
 
     /// <summary>The line's hint: its marker stands on a safe glass of the line, and it sparkles over each item of the line.</summary>
-    private static void CheckHint(TemplateNode root, TemplateNode line, int k, LineData? record, string at, List<string> problems)
+    private static void CheckHint(Line line, int k, LineData? record, string at, List<string> problems)
     {
-        var hint = line.Component("Line") is { } component ? RefNode(root, component, "hint") : null;
-        if (hint?.Component("Hint") is not { } shown)
+        if (line.hint is not { } hint)
         {
             problems.Add($"{at}line {k} has no hint");
             return;
         }
 
-        var glass = RefNode(root, shown, "glass");
-        if (glass is null || !glass.IsUnder(line))
+        if (hint.glass is not { } glass || !TemplatePlace.IsBelow(glass.Transform, line.Transform))
         {
             problems.Add($"{at}line {k}: the hint marks no glass of the line");
         }
         else
         {
-            var x = glass.PlaceUnder(line).X;
+            var x = TemplatePlace.Under(glass.Transform, line.Transform).X;
             if (record is null || !HasGlass(record, x) || !IsSafe(line, x))
             {
                 problems.Add($"{at}line {k}: the hint marks x = {x.ToString(CultureInfo.InvariantCulture)}, which is no safe glass");
             }
         }
 
-        var items = RefNodes(root, shown, "items");
-        var sparkles = RefNodes(root, shown, "sparkles");
-        var all = new List<TemplateNode>();
-        line.Walk(all);
-        foreach (var node in all)
+        foreach (var item in line.GameObject.GetComponentsInChildren<ItemColection>(includeInactive: true))
         {
-            if (node.Component("ItemColection") is null)
+            var i = hint.items.IndexOf(item);
+            if (i < 0 || i >= hint.sparkles.Count || hint.sparkles[i] is null)
             {
-                continue;
-            }
-
-            var i = items.IndexOf(node);
-            if (i < 0 || i >= sparkles.Count || sparkles[i] is null)
-            {
-                problems.Add($"{at}line {k}: the hint has no sparkle for item '{node.Name}'");
+                problems.Add($"{at}line {k}: the hint has no sparkle for item '{item.GameObject.Name}'");
             }
         }
-    }
-
-    private static TemplateNode? RefNode(TemplateNode root, JsonElement component, string field) =>
-        component.TryGetProperty(field, out var reference) ? Target(root, reference) : null;
-
-    // a reference entry ({"ref": path}) and the object it names; an empty or missing path names nothing
-    private static TemplateNode? Target(TemplateNode root, JsonElement reference) =>
-        reference.ValueKind == JsonValueKind.Object && reference.TryGetProperty("ref", out var path)
-        && path.ValueKind == JsonValueKind.String && path.GetString() is { Length: > 0 } named ? root.Find(named) : null;
-
-    private static List<TemplateNode?> RefNodes(TemplateNode root, JsonElement component, string field)
-    {
-        var found = new List<TemplateNode?>();
-        if (component.TryGetProperty(field, out var list) && list.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var entry in list.EnumerateArray())
-            {
-                found.Add(Target(root, entry));
-            }
-        }
-
-        return found;
     }
 
     private static bool HasGlass(LineData record, float x)
@@ -199,84 +160,82 @@ public static class LevelChecker
     }
 
     /// <summary>Within reach, and no trap, lose zone or mover sweep over this place of the line.</summary>
-    private static bool IsSafe(TemplateNode line, float x)
+    private static bool IsSafe(Line line, float x)
     {
-        if (MathF.Abs(x) > Slots.Reach + 0.01f)
+        if (!LineGeometry.IsWithinReach(x))
         {
             return false;
         }
 
-        foreach (var child in line.Children)
+        var row = line.Transform;
+        for (var i = 0; i < row.ChildCount; i++)
         {
-            if (child.Template is TrapSpike or TrapBomb or TrapElectric or LoseZone)
+            var child = row.GetChild(i);
+            if (StandsOnSlot(child.GameObject))
             {
-                if (MathF.Abs(child.X - x) < SameSlot)
+                if (MathF.Abs(child.LocalPosition.X - x) < SameSlot)
                 {
                     return false;
                 }
             }
-            else if (child.Template is { } template && MoverShapes.TryFind(template, out var kind))
+            else if (MoverSweep.TryFind(child.GameObject, row, out var min, out var max) && x >= min && x <= max)
             {
-                var (min, max) = MoverShapes.Sweep(kind, child.X);
-                if (x >= min && x <= max)
-                {
-                    return false;
-                }
+                return false;
             }
         }
 
         return true;
     }
 
-    private static void CheckItems(TemplateNode root, JsonElement level, List<TemplateNode> lines, LevelData? data, string at, List<string> problems)
+    /// <summary>A trap standing on the line, or a lose zone: the slot under it is no place to land.</summary>
+    private static bool StandsOnSlot(GameObject child) => child.GetComponent<Trap>() is not null || child.CompareTag(Constant.TAG_LOSE);
+
+    private static void CheckItems(GameObject root, Level level, List<Line> lines, LevelData? data, string at, List<string> problems)
     {
-        var items = Resolve(root, level, "items", at, problems);
-        var all = new List<TemplateNode>();
-        root.Walk(all);
-        foreach (var node in all)
+        var items = Resolved(level.items, "items", at, problems);
+        foreach (var item in root.GetComponentsInChildren<ItemColection>(includeInactive: true))
         {
-            if (node.Component("ItemColection") is not null && !items.Contains(node))
+            if (!items.Contains(item))
             {
-                problems.Add($"{at}item '{node.Name}' is not in the level's items");
+                problems.Add($"{at}item '{item.GameObject.Name}' is not in the level's items");
             }
         }
 
         foreach (var item in items)
         {
-            var k = lines.FindIndex(item.IsUnder);
+            var k = lines.FindIndex(line => TemplatePlace.IsBelow(item.Transform, line.Transform));
             if (k < 0)
             {
-                problems.Add($"{at}item '{item.Name}' is not on a line");
+                problems.Add($"{at}item '{item.GameObject.Name}' is not on a line");
                 continue;
             }
 
             var record = data is not null && k < data.lines.Count ? data.lines[k] : null;
-            foreach (var x in ItemPlaces(root, item, lines[k]))
+            foreach (var x in ItemPlaces(item, lines[k]))
             {
-                if (MathF.Abs(x) > Slots.Reach + 0.01f)
+                if (!LineGeometry.IsWithinReach(x))
                 {
-                    problems.Add($"{at}item '{item.Name}' on line {k} is out of reach (x = {x})");
+                    problems.Add($"{at}item '{item.GameObject.Name}' on line {k} is out of reach (x = {x})");
                 }
                 else if (record is null || !HasSegment(record, x) || !IsLandable(lines[k], x))
                 {
-                    problems.Add($"{at}item '{item.Name}' on line {k} floats over no slot the character can land on (x = {x})");
+                    problems.Add($"{at}item '{item.GameObject.Name}' on line {k} floats over no slot the character can land on (x = {x})");
                 }
             }
         }
     }
 
     // where the item can be taken: its own place, and for a shuttling item both ends of its run
-    private static List<float> ItemPlaces(TemplateNode root, TemplateNode item, TemplateNode line)
+    private static List<float> ItemPlaces(ItemColection item, Line line)
     {
-        var places = new List<float> { item.PlaceUnder(line).X };
-        if (item.Component("MoveObject") is { } shuttle)
+        var places = new List<float> { TemplatePlace.Under(item.Transform, line.Transform).X };
+        if (item.GameObject.GetComponent<MoveObject>() is { } shuttle)
         {
-            foreach (var end in new[] { "pos_1", "pos_2" })
+            foreach (var end in new[] { shuttle.pos_1, shuttle.pos_2 })
             {
-                if (shuttle.TryGetProperty(end, out var reference) && reference.TryGetProperty("ref", out var path)
-                    && root.Find(path.GetString() ?? "") is { } mark)
+                if (end is not null)
                 {
-                    places.Add(mark.PlaceUnder(line).X);
+                    places.Add(TemplatePlace.Under(end, line.Transform).X);
                 }
             }
         }
@@ -305,11 +264,13 @@ public static class LevelChecker
         return false;
     }
 
-    private static bool IsLandable(TemplateNode line, float x)
+    private static bool IsLandable(Line line, float x)
     {
-        foreach (var child in line.Children)
+        var row = line.Transform;
+        for (var i = 0; i < row.ChildCount; i++)
         {
-            if (child.Template is TrapSpike or TrapBomb or TrapElectric or LoseZone && MathF.Abs(child.X - x) < SameSlot)
+            var child = row.GetChild(i);
+            if (StandsOnSlot(child.GameObject) && MathF.Abs(child.LocalPosition.X - x) < SameSlot)
             {
                 return false;
             }
@@ -318,12 +279,13 @@ public static class LevelChecker
         return true;
     }
 
-    private static void CheckFinish(TemplateNode root, TemplateNode lastLine, string at, List<string> problems)
+    private static void CheckFinish(GameObject root, Line lastLine, string at, List<string> problems)
     {
-        TemplateNode? finish = null;
-        foreach (var child in root.Children)
+        Transform? finish = null;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
         {
-            if (child.Template == Finish)
+            var child = root.Transform.GetChild(i);
+            if (child.GameObject.CompareTag(Constant.TAG_FINISH))
             {
                 finish = child;
             }
@@ -335,32 +297,28 @@ public static class LevelChecker
             return;
         }
 
-        var finishY = finish.PlaceUnder(null).Y;
-        var lastY = lastLine.PlaceUnder(null).Y;
+        var finishY = TemplatePlace.Under(finish, null).Y;
+        var lastY = TemplatePlace.Under(lastLine.Transform, null).Y;
         if (finishY >= lastY)
         {
             problems.Add($"{at}the finish (y = {finishY}) is not below the last line (y = {lastY})");
         }
     }
 
-    private static List<TemplateNode> Resolve(TemplateNode root, JsonElement level, string field, string at, List<string> problems)
+    // the entries that name an object of the right kind; the loader has said what each other one named
+    private static List<T> Resolved<T>(List<T?> entries, string field, string at, List<string> problems)
+        where T : Component
     {
-        var found = new List<TemplateNode>();
-        if (!level.TryGetProperty(field, out var list) || list.ValueKind != JsonValueKind.Array)
+        var found = new List<T>();
+        for (var i = 0; i < entries.Count; i++)
         {
-            return found;
-        }
-
-        foreach (var entry in list.EnumerateArray())
-        {
-            var path = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("ref", out var reference) ? reference.GetString() : null;
-            if (path is not null && root.Find(path) is { } node)
+            if (entries[i] is { } entry)
             {
-                found.Add(node);
+                found.Add(entry);
             }
             else
             {
-                problems.Add($"{at}Level.{field}: reference '{path}' does not resolve");
+                problems.Add($"{at}Level.{field}[{i.ToString(CultureInfo.InvariantCulture)}]: the reference does not resolve");
             }
         }
 

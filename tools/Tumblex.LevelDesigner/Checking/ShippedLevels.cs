@@ -12,9 +12,8 @@ public static class ShippedLevels
     /// <summary>Every problem of the given levels, one line each; the parts' own load problems are listed once.</summary>
     public static List<string> Check(string resources, IEnumerable<int> numbers)
     {
-        // the engine's checker needs the game's components loaded to know their names
-        GC.KeepAlive(typeof(Tumblex.Game.Level).Assembly);
-        ComponentTypes.Refresh();
+        // what the level loader meets repeats what the engine's checker lists, so only the checker's lines are shown
+        var templates = new LevelTemplates(resources);
         var loadProblems = TemplateChecker.CheckAll(resources);
         var problems = new List<string>();
         foreach (var line in loadProblems)
@@ -27,13 +26,17 @@ public static class ShippedLevels
 
         foreach (var number in numbers)
         {
-            problems.AddRange(CheckOne(resources, number, loadProblems));
+            problems.AddRange(CheckOne(resources, templates, number, loadProblems));
         }
 
         return problems;
     }
 
-    public static List<string> CheckOne(string resources, int number, IReadOnlyList<string> loadProblems)
+    /// <summary>
+    /// The problems of one level: the engine's load problems of its template (from <paramref name="loadProblems"/>,
+    /// which the engine's checker listed), then what the built template and the data record show.
+    /// </summary>
+    public static List<string> CheckOne(string resources, LevelTemplates templates, int number, IReadOnlyList<string> loadProblems)
     {
         var problems = new List<string>();
         var templateFile = Path.Combine(resources, LevelFiles.TemplateFile(number));
@@ -54,7 +57,7 @@ public static class ShippedLevels
 
         var dataFile = Path.Combine(resources, LevelFiles.DataFile(number));
         var data = File.Exists(dataFile) ? File.ReadAllText(dataFile) : null;
-        problems.AddRange(LevelChecker.Check(number, File.ReadAllText(templateFile), data));
+        problems.AddRange(LevelChecker.Check(number, templates.Load(number), data));
         return problems;
     }
 }

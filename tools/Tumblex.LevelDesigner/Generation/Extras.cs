@@ -1,3 +1,4 @@
+using Tumblex.Game;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Generation;
@@ -23,10 +24,10 @@ public static class Extras
             // the switch waits one to three lines above its fence, on plain ground within reach
             for (var s = fence.Value.Line - 1; s >= Math.Max(1, fence.Value.Line - 3); s--)
             {
-                var ground = Pick(random, slot => lines[s].Slots[slot] == Slots.Ground);
+                var ground = Pick(random, slot => lines[s].Slots[slot] == SlotLetters.Ground);
                 if (ground >= 0)
                 {
-                    lines[s].Slots[ground] = Slots.Switch;
+                    lines[s].Slots[ground] = SlotLetters.Switch;
                     lines[s].Switches.Add(new SwitchLink(ground, fence.Value.Line, fence.Value.Slot));
                     break;
                 }
@@ -51,7 +52,7 @@ public static class Extras
                 }
 
                 var slot = isMoving
-                    ? Pick(random, s => s > Slots.FirstReachable && s < Slots.LastReachable && Landable(line, s - 1) && Landable(line, s) && Landable(line, s + 1))
+                    ? Pick(random, s => s > LineGeometry.FirstReachableSlot && s < LineGeometry.LastReachableSlot && Landable(line, s - 1) && Landable(line, s) && Landable(line, s + 1))
                     : Pick(random, s => Landable(line, s));
                 if (slot >= 0)
                 {
@@ -88,9 +89,9 @@ public static class Extras
     /// <summary>A glass within reach and outside every sweep of the line's movers.</summary>
     public static bool HasSafeGlass(LineLayout line)
     {
-        for (var i = Slots.FirstReachable; i <= Slots.LastReachable; i++)
+        for (var i = LineGeometry.FirstReachableSlot; i <= LineGeometry.LastReachableSlot; i++)
         {
-            if (Slots.HasGlass(line.Slots[i]) && OutsideSweeps(line, i))
+            if (SlotLetters.HasGlass(line.Slots[i]) && OutsideSweeps(line, i))
             {
                 return true;
             }
@@ -114,10 +115,10 @@ public static class Extras
         }
 
         // keep the line fair: open one more glass out of the mover's way
-        var free = Pick(random, s => line.Slots[s] == Slots.Ground && OutsideSweeps(line, s));
+        var free = Pick(random, s => line.Slots[s] == SlotLetters.Ground && OutsideSweeps(line, s));
         if (free >= 0)
         {
-            line.Slots[free] = Slots.Glass;
+            line.Slots[free] = SlotLetters.Glass;
             return true;
         }
 
@@ -127,10 +128,10 @@ public static class Extras
 
     private static bool OutsideSweeps(LineLayout line, int slot)
     {
-        var x = Slots.X(slot);
+        var x = LineGeometry.SlotX(slot);
         foreach (var mover in line.Movers)
         {
-            var (min, max) = MoverShapes.Sweep(mover.Kind, Slots.X(mover.Slot));
+            var (min, max) = MoverShapes.Sweep(mover.Kind, LineGeometry.SlotX(mover.Slot));
             if (x >= min && x <= max)
             {
                 return false;
@@ -145,9 +146,9 @@ public static class Extras
         for (var k = from; k < level.Lines.Count; k++)
         {
             var line = level.Lines[k];
-            for (var i = Slots.FirstReachable; i <= Slots.LastReachable; i++)
+            for (var i = LineGeometry.FirstReachableSlot; i <= LineGeometry.LastReachableSlot; i++)
             {
-                if (line.Slots[i] == Slots.Electric && !IsLinked(level, k, i))
+                if (line.Slots[i] == SlotLetters.Electric && !IsLinked(level, k, i))
                 {
                     return (k, i);
                 }
@@ -158,10 +159,10 @@ public static class Extras
         {
             var above = LevelGenerator.GlassSlots(level.Lines[k - 1]);
             var line = level.Lines[k];
-            var slot = Pick(random, s => line.Slots[s] == Slots.Ground && !above.Contains(s));
+            var slot = Pick(random, s => line.Slots[s] == SlotLetters.Ground && !above.Contains(s));
             if (slot >= 0)
             {
-                line.Slots[slot] = Slots.Electric;
+                line.Slots[slot] = SlotLetters.Electric;
                 return (k, slot);
             }
         }
@@ -185,13 +186,13 @@ public static class Extras
         return false;
     }
 
-    private static bool Landable(LineLayout line, int slot) => line.Slots[slot] is Slots.Ground or Slots.Glass;
+    private static bool Landable(LineLayout line, int slot) => line.Slots[slot] is SlotLetters.Ground or SlotLetters.Glass;
 
     /// <summary>A reachable slot passing the test, chosen at random; -1 when none does.</summary>
     private static int Pick(Random random, Func<int, bool> test)
     {
         var options = new List<int>();
-        for (var i = Slots.FirstReachable; i <= Slots.LastReachable; i++)
+        for (var i = LineGeometry.FirstReachableSlot; i <= LineGeometry.LastReachableSlot; i++)
         {
             if (test(i))
             {

@@ -1,4 +1,4 @@
-using Tumblex.LevelDesigner.Layout;
+using Tumblex.Game;
 
 namespace Tumblex.LevelDesigner.Generation;
 
@@ -40,18 +40,18 @@ public static class GlassPatterns
                     // the running value is the step's slot, its sign the way it walks
                     if (stair == 0)
                     {
-                        stair = random.Next(0, 2) == 0 ? Slots.FirstReachable : -(Slots.LastReachable - 1);
+                        stair = random.Next(0, 2) == 0 ? LineGeometry.FirstReachableSlot : -(LineGeometry.LastReachableSlot - 1);
                     }
 
                     var at = Math.Abs(stair);
                     var way = Math.Sign(stair);
                     var next = at + way;
-                    if (next > Slots.LastReachable - 1)
+                    if (next > LineGeometry.LastReachableSlot - 1)
                     {
                         next = at - 1;
                         way = -1;
                     }
-                    else if (next < Slots.FirstReachable)
+                    else if (next < LineGeometry.FirstReachableSlot)
                     {
                         next = at + 1;
                         way = 1;
@@ -74,7 +74,7 @@ public static class GlassPatterns
                     var mirrored = new List<int>();
                     foreach (var slot in above)
                     {
-                        mirrored.Add(Slots.Count - 1 - slot);
+                        mirrored.Add(LineGeometry.SlotCount - 1 - slot);
                     }
 
                     // a line that mirrors onto itself would let the character drop straight through
@@ -102,7 +102,7 @@ public static class GlassPatterns
             default:
                 {
                     var length = random.Next(3, 5);
-                    var start = random.Next(2, Slots.LastReachable + 2 - length);
+                    var start = random.Next(LineGeometry.FirstReachableSlot, LineGeometry.LastReachableSlot + 2 - length);
                     var run = new List<int>();
                     for (var i = 0; i < length; i++)
                     {

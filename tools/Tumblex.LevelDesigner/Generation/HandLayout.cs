@@ -1,9 +1,10 @@
+using Tumblex.Game;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Generation;
 
 /// <summary>
-/// Reads hand-written lines: a letter per slot (see <see cref="Slots"/>). 'I' and 'i' put a collection
+/// Reads hand-written lines: a letter per slot (see <see cref="SlotLetters"/>). 'I' and 'i' put a collection
 /// item over ground or glass, alternating the side it is worn on; a switch 'W' turns off the first
 /// electric fence 'E' on a line below it.
 /// </summary>
@@ -15,16 +16,16 @@ public static class HandLayout
         for (var k = 0; k < rows.Count; k++)
         {
             var line = new LineLayout(rows[k]);
-            for (var i = 0; i < Slots.Count; i++)
+            for (var i = 0; i < LineGeometry.SlotCount; i++)
             {
                 var letter = line.Slots[i];
-                if (letter is Slots.GroundItem or Slots.GlassItem)
+                if (letter is SlotLetters.GroundItem or SlotLetters.GlassItem)
                 {
                     line.Items.Add(new ItemSpot(i, items % 2 == 0, ((level.Number + items) % 12) + 1, false));
-                    line.Slots[i] = letter == Slots.GroundItem ? Slots.Ground : Slots.Glass;
+                    line.Slots[i] = letter == SlotLetters.GroundItem ? SlotLetters.Ground : SlotLetters.Glass;
                     items++;
                 }
-                else if (!Slots.IsKnown(letter))
+                else if (!SlotLetters.IsKnown(letter))
                 {
                     throw new FormatException($"line {k}: unknown letter '{letter}' in '{rows[k]}'");
                 }
@@ -42,9 +43,9 @@ public static class HandLayout
         for (var k = 0; k < level.Lines.Count; k++)
         {
             var line = level.Lines[k];
-            for (var i = 0; i < Slots.Count; i++)
+            for (var i = 0; i < LineGeometry.SlotCount; i++)
             {
-                if (line.Slots[i] != Slots.Switch)
+                if (line.Slots[i] != SlotLetters.Switch)
                 {
                     continue;
                 }
@@ -65,9 +66,9 @@ public static class HandLayout
     {
         for (var k = from + 1; k < level.Lines.Count; k++)
         {
-            for (var i = 0; i < Slots.Count; i++)
+            for (var i = 0; i < LineGeometry.SlotCount; i++)
             {
-                if (level.Lines[k].Slots[i] == Slots.Electric && !taken.Contains((k, i)))
+                if (level.Lines[k].Slots[i] == SlotLetters.Electric && !taken.Contains((k, i)))
                 {
                     return (k, i);
                 }

@@ -1,3 +1,4 @@
+using Tumblex.Game;
 using Tumblex.LevelDesigner.Layout;
 using Tumblex.LevelDesigner.Recipes;
 
@@ -27,17 +28,17 @@ public static class LevelGenerator
         }
 
         var random = new Random(recipe.Seed);
-        var landing = new List<int> { 6 };
+        var landing = new List<int> { LineGeometry.MiddleSlot };
         var stair = 0;
         for (var k = 0; k < recipe.Lines; k++)
         {
             var rest = k == 0 || (recipe.RestEvery > 0 && k % recipe.RestEvery == 0);
             var pattern = rest ? GlassPatterns.Rest : recipe.Patterns[k % recipe.Patterns.Count];
-            var line = new LineLayout(new string(Slots.Ground, Slots.Count));
+            var line = new LineLayout(new string(SlotLetters.Ground, LineGeometry.SlotCount));
             var glass = GlassPatterns.Place(pattern, k, landing, random, ref stair);
             foreach (var slot in glass)
             {
-                line.Slots[slot] = Slots.Glass;
+                line.Slots[slot] = SlotLetters.Glass;
             }
 
             if (!rest)
@@ -63,9 +64,9 @@ public static class LevelGenerator
     public static List<int> GlassSlots(LineLayout line)
     {
         var glass = new List<int>();
-        for (var i = Slots.FirstReachable; i <= Slots.LastReachable; i++)
+        for (var i = LineGeometry.FirstReachableSlot; i <= LineGeometry.LastReachableSlot; i++)
         {
-            if (Slots.HasGlass(line.Slots[i]))
+            if (SlotLetters.HasGlass(line.Slots[i]))
             {
                 glass.Add(i);
             }
@@ -76,20 +77,20 @@ public static class LevelGenerator
 
     private static void AddExtraGlass(LineLayout line, LevelRecipe recipe, Random random)
     {
-        for (var i = Slots.FirstReachable; i <= Slots.LastReachable; i++)
+        for (var i = LineGeometry.FirstReachableSlot; i <= LineGeometry.LastReachableSlot; i++)
         {
-            if (line.Slots[i] == Slots.Ground && random.NextDouble() < recipe.ExtraGlass)
+            if (line.Slots[i] == SlotLetters.Ground && random.NextDouble() < recipe.ExtraGlass)
             {
-                line.Slots[i] = Slots.Glass;
+                line.Slots[i] = SlotLetters.Glass;
             }
         }
     }
 
     private static void AddHazards(LineLayout line, List<int> landing, LevelRecipe recipe, Random random)
     {
-        for (var i = Slots.FirstReachable; i <= Slots.LastReachable; i++)
+        for (var i = LineGeometry.FirstReachableSlot; i <= LineGeometry.LastReachableSlot; i++)
         {
-            if (line.Slots[i] != Slots.Ground || landing.Contains(i))
+            if (line.Slots[i] != SlotLetters.Ground || landing.Contains(i))
             {
                 continue;
             }
@@ -98,23 +99,23 @@ public static class LevelGenerator
             var roll = random.NextDouble();
             if ((roll -= recipe.Spikes) < 0)
             {
-                line.Slots[i] = Slots.Spike;
+                line.Slots[i] = SlotLetters.Spike;
             }
             else if ((roll -= recipe.Bombs) < 0)
             {
-                line.Slots[i] = Slots.Bomb;
+                line.Slots[i] = SlotLetters.Bomb;
             }
             else if ((roll -= recipe.Electrics) < 0)
             {
-                line.Slots[i] = Slots.Electric;
+                line.Slots[i] = SlotLetters.Electric;
             }
             else if ((roll -= recipe.LoseZones) < 0)
             {
-                line.Slots[i] = Slots.Lose;
+                line.Slots[i] = SlotLetters.Lose;
             }
             else if ((roll -= recipe.Gaps) < 0)
             {
-                line.Slots[i] = Slots.Gap;
+                line.Slots[i] = SlotLetters.Gap;
             }
         }
     }
@@ -125,9 +126,9 @@ public static class LevelGenerator
         for (var side = -1; side <= 1; side += 2)
         {
             var slot = glass + side;
-            if (Slots.IsReachable(slot) && line.Slots[slot] == Slots.Ground && !landing.Contains(slot))
+            if (LineGeometry.IsReachable(slot) && line.Slots[slot] == SlotLetters.Ground && !landing.Contains(slot))
             {
-                line.Slots[slot] = Slots.Spike;
+                line.Slots[slot] = SlotLetters.Spike;
             }
         }
     }

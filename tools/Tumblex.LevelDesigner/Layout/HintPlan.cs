@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.LevelDesigner.Layout;
 
 /// <summary>
@@ -7,14 +9,12 @@ namespace Tumblex.LevelDesigner.Layout;
 /// </summary>
 public static class HintPlan
 {
-    /// <summary>The slot the tower starts with under the hero.</summary>
-    public const int StartSlot = 6;
-
     /// <summary>One slot per line, top first; -1 for a line with no safe glass.</summary>
     public static int[] GlassSlots(LevelLayout level)
     {
         var slots = new int[level.Lines.Count];
-        var from = StartSlot;
+        // the tower starts with the middle slot under the hero
+        var from = LineGeometry.MiddleSlot;
         for (var k = 0; k < level.Lines.Count; k++)
         {
             var line = level.Lines[k];
@@ -37,15 +37,15 @@ public static class HintPlan
     /// <summary>Glass within reach that no mover's sweep passes over (traps stand only on ground).</summary>
     public static bool IsSafeGlass(LineLayout line, int slot)
     {
-        if (!Slots.IsReachable(slot) || !Slots.HasGlass(line.Slots[slot]))
+        if (!LineGeometry.IsReachable(slot) || !SlotLetters.HasGlass(line.Slots[slot]))
         {
             return false;
         }
 
-        var x = Slots.X(slot);
+        var x = LineGeometry.SlotX(slot);
         foreach (var mover in line.Movers)
         {
-            var (min, max) = MoverShapes.Sweep(mover.Kind, Slots.X(mover.Slot));
+            var (min, max) = MoverShapes.Sweep(mover.Kind, LineGeometry.SlotX(mover.Slot));
             if (x >= min && x <= max)
             {
                 return false;
@@ -59,7 +59,7 @@ public static class HintPlan
     {
         var best = -1;
         var bestScore = int.MaxValue;
-        for (var slot = Slots.FirstReachable; slot <= Slots.LastReachable; slot++)
+        for (var slot = LineGeometry.FirstReachableSlot; slot <= LineGeometry.LastReachableSlot; slot++)
         {
             if (!IsSafeGlass(line, slot))
             {
@@ -68,7 +68,7 @@ public static class HintPlan
 
             // a glass over a lose zone or a trap is a way down, but a bad one; then the shortest slide, then the middle
             var landing = below is null || Lands(below.Slots[slot]) ? 0 : 1000;
-            var score = landing + (Math.Abs(slot - from) * 10) + Math.Abs(slot - StartSlot);
+            var score = landing + (Math.Abs(slot - from) * 10) + Math.Abs(slot - LineGeometry.MiddleSlot);
             if (score < bestScore)
             {
                 best = slot;
@@ -79,5 +79,5 @@ public static class HintPlan
         return best;
     }
 
-    private static bool Lands(char kind) => kind is not (Slots.Lose or Slots.Gap) && !Slots.IsTrap(kind);
+    private static bool Lands(char kind) => kind is not (SlotLetters.Lose or SlotLetters.Gap) && !SlotLetters.IsTrap(kind);
 }

@@ -1,3 +1,5 @@
+using Tumblex.Game;
+
 namespace Tumblex.LevelDesigner.Layout;
 
 /// <summary>One line of a level as the designer sees it: a letter per slot and what floats or moves over it.</summary>
@@ -5,9 +7,9 @@ public sealed class LineLayout
 {
     public LineLayout(string slots)
     {
-        if (slots.Length != Layout.Slots.Count)
+        if (slots.Length != LineGeometry.SlotCount)
         {
-            throw new ArgumentException($"a line needs {Layout.Slots.Count} slots, '{slots}' has {slots.Length}", nameof(slots));
+            throw new ArgumentException($"a line needs {LineGeometry.SlotCount} slots, '{slots}' has {slots.Length}", nameof(slots));
         }
 
         Slots = slots.ToCharArray();

@@ -2,8 +2,9 @@ namespace Tumblex.LevelDesigner.Layout;
 
 /// <summary>
 /// What the designer tool knows of each moving obstacle part: its template, the objects in it that
-/// kill, and how far either side of its centre it can reach along the line. The checker and the
-/// generator share these numbers so that a line always keeps a glass outside every sweep.
+/// kill, and how far either side of its centre it can reach along the line: the generator keeps a glass
+/// outside every sweep by these numbers. The checker reads each sweep from the part's own motion,
+/// widened by the same margin.
 /// </summary>
 public static class MoverShapes
 {
@@ -42,20 +43,5 @@ public static class MoverShapes
     {
         var reach = Travel(kind) + Margin;
         return (centre - reach, centre + reach);
-    }
-
-    public static bool TryFind(string template, out MoverKind kind)
-    {
-        foreach (var candidate in Enum.GetValues<MoverKind>())
-        {
-            if (string.Equals(Template(candidate), template, StringComparison.Ordinal))
-            {
-                kind = candidate;
-                return true;
-            }
-        }
-
-        kind = default;
-        return false;
     }
 }

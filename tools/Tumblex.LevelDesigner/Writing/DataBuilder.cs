@@ -15,15 +15,15 @@ public static class DataBuilder
             var line = level.Lines[k];
             var record = new LineData();
             var y = LevelLayout.LineY(k);
-            for (var i = 0; i < Slots.Count; i++)
+            for (var i = 0; i < LineGeometry.SlotCount; i++)
             {
-                if (Slots.HasGlass(line.Slots[i]))
+                if (SlotLetters.HasGlass(line.Slots[i]))
                 {
-                    record.glassObjects.Add(Segment(Slots.X(i), y));
+                    record.glassObjects.Add(Segment(LineGeometry.SlotX(i), y));
                 }
-                else if (Slots.HasGround(line.Slots[i]))
+                else if (SlotLetters.HasGround(line.Slots[i]))
                 {
-                    record.groundObjects.Add(Segment(Slots.X(i), y));
+                    record.groundObjects.Add(Segment(LineGeometry.SlotX(i), y));
                 }
             }
 

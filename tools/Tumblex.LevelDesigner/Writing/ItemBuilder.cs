@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tumblex.Game;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Writing;
@@ -15,7 +16,7 @@ public static class ItemBuilder
     /// <summary>The object entry and the path of the object carrying its ItemColection.</summary>
     public static (JsonObject Entry, string ItemPath) Build(string path, string name, ItemSpot item)
     {
-        var x = Slots.X(item.Slot);
+        var x = LineGeometry.SlotX(item.Slot);
         if (!item.Moving)
         {
             var entry = Body(path, name, item, x, FloatY);
@@ -34,8 +35,8 @@ public static class ItemBuilder
         ((JsonArray)body["components"]!).Add(shuttle);
         var children = new JsonArray
         {
-            Json.Object("Pos1", -Slots.Width, 0),
-            Json.Object("Pos2", Slots.Width, 0),
+            Json.Object("Pos1", -LineGeometry.SlotWidth, 0),
+            Json.Object("Pos2", LineGeometry.SlotWidth, 0),
             body,
         };
         return (Json.Object(name, x, FloatY, children: children), bodyPath);

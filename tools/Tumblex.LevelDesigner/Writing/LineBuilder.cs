@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tumblex.Game;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Writing;
@@ -30,25 +31,25 @@ public static class LineBuilder
         var path = "Platform/" + TemplateBuilder.LineName(k) + "/";
         var traps = new List<string>();
         var children = new JsonArray();
-        for (var i = 0; i < Slots.Count; i++)
+        for (var i = 0; i < LineGeometry.SlotCount; i++)
         {
-            var x = Slots.X(i);
+            var x = LineGeometry.SlotX(i);
             var name = SlotName(line.Slots[i], i);
             switch (line.Slots[i])
             {
-                case Slots.Spike:
+                case SlotLetters.Spike:
                     children.Add(Json.Part(TemplateBuilder.PartsPath + "TrapSpike", name, x, TrapY));
                     traps.Add(path + name);
                     break;
-                case Slots.Bomb:
+                case SlotLetters.Bomb:
                     children.Add(Json.Part(TemplateBuilder.PartsPath + "TrapBomb", name, x, TrapY));
                     traps.Add(path + name);
                     break;
-                case Slots.Electric:
+                case SlotLetters.Electric:
                     children.Add(Json.Part(TemplateBuilder.PartsPath + "TrapElectric", name, x, TrapY));
                     traps.Add(path + name);
                     break;
-                case Slots.Lose:
+                case SlotLetters.Lose:
                     children.Add(Json.Part(TemplateBuilder.PartsPath + "LoseZone", name, x, 0));
                     break;
             }
@@ -62,7 +63,7 @@ public static class LineBuilder
         foreach (var mover in line.Movers)
         {
             var name = mover.Kind + "_" + mover.Slot.ToString(CultureInfo.InvariantCulture);
-            children.Add(Json.Part(MoverShapes.Template(mover.Kind), name, Slots.X(mover.Slot), 0));
+            children.Add(Json.Part(MoverShapes.Template(mover.Kind), name, LineGeometry.SlotX(mover.Slot), 0));
             foreach (var trap in MoverShapes.TrapPaths(mover.Kind))
             {
                 traps.Add(path + name + "/" + trap);
@@ -91,11 +92,11 @@ public static class LineBuilder
         var at = slot.ToString(CultureInfo.InvariantCulture);
         return kind switch
         {
-            Slots.Spike => "Spike_" + at,
-            Slots.Bomb => "Bomb_" + at,
-            Slots.Electric => "Electric_" + at,
-            Slots.Lose => "Lose_" + at,
-            Slots.Switch => "Switch_" + at,
+            SlotLetters.Spike => "Spike_" + at,
+            SlotLetters.Bomb => "Bomb_" + at,
+            SlotLetters.Electric => "Electric_" + at,
+            SlotLetters.Lose => "Lose_" + at,
+            SlotLetters.Switch => "Switch_" + at,
             _ => "Slot_" + at,
         };
     }
@@ -114,7 +115,7 @@ public static class LineBuilder
                 Json.Part(HintRingPart, "Ring", 0, 0),
                 Json.Part(HintArrowPart, "Arrow", 0, overItem ? HintArrowOverItemY : HintArrowY),
             };
-            children.Add(Json.Object("Glass", Slots.X(hintSlot), 0, children: marker));
+            children.Add(Json.Object("Glass", LineGeometry.SlotX(hintSlot), 0, children: marker));
             component["glass"] = Json.Ref(path + "Hint/Glass");
         }
 
@@ -122,7 +123,7 @@ public static class LineBuilder
         for (var i = 0; i < line.Items.Count; i++)
         {
             var name = "Sparkle_" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            children.Add(Json.Part(HintItemPart, name, Slots.X(line.Items[i].Slot), HintItemY));
+            children.Add(Json.Part(HintItemPart, name, LineGeometry.SlotX(line.Items[i].Slot), HintItemY));
             sparkles.Add(path + "Hint/" + name);
         }
 
@@ -136,10 +137,10 @@ public static class LineBuilder
     // the switch is a part with its own pictures; what it turns off is only known to the level
     private static JsonObject Switch(string path, SwitchLink link)
     {
-        var name = SlotName(Slots.Switch, link.Slot);
-        var entry = Json.Part(TemplateBuilder.PartsPath + "Switch", name, Slots.X(link.Slot), TrapY);
+        var name = SlotName(SlotLetters.Switch, link.Slot);
+        var entry = Json.Part(TemplateBuilder.PartsPath + "Switch", name, LineGeometry.SlotX(link.Slot), TrapY);
         var component = Json.Component("SwichObj");
-        component["trap"] = Json.Ref("Platform/" + TemplateBuilder.LineName(link.TrapLine) + "/" + SlotName(Slots.Electric, link.TrapSlot));
+        component["trap"] = Json.Ref("Platform/" + TemplateBuilder.LineName(link.TrapLine) + "/" + SlotName(SlotLetters.Electric, link.TrapSlot));
         component["renderer_On"] = Json.Ref(path + name + "/On");
         component["renderer_Off"] = Json.Ref(path + name + "/Off");
         entry["components"] = new JsonArray { component };
