@@ -5,9 +5,10 @@ using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Engine.Timing;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
+using Tumblex.Game.Setup;
 
 namespace Tumblex;
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Bot.Tests;
 

@@ -1,4 +1,3 @@
-using Tumblex.Game;
 using Tumblex.Game.World;
 
 namespace Tumblex.Bot.Tests;

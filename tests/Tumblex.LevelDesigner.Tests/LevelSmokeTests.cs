@@ -2,8 +2,9 @@ using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.LevelDesigner.Tests;
 

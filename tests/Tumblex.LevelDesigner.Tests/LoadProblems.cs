@@ -11,7 +11,7 @@ public sealed class LoadProblems
 {
     public LoadProblems()
     {
-        GC.KeepAlive(typeof(Game.Level).Assembly);
+        GC.KeepAlive(typeof(Game.Flow.Level).Assembly);
         ComponentTypes.Refresh();
         Lines = TemplateChecker.CheckAll(Checkout.Resources);
         Templates = new LevelTemplates(Checkout.Resources);

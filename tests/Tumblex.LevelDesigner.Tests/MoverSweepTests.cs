@@ -11,7 +11,7 @@ public sealed class MoverSweepTests
     public MoverSweepTests()
     {
         // the loader needs the game's components loaded to know them by name
-        GC.KeepAlive(typeof(Game.Level).Assembly);
+        GC.KeepAlive(typeof(Game.Flow.Level).Assembly);
         ComponentTypes.Refresh();
     }
 

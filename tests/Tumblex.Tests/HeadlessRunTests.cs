@@ -15,7 +15,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose()
     {
-        Game.Services.ServiceSettings.Current = null;
+        Game.Services.Settings.ServiceSettings.Current = null;
         if (Directory.Exists(dataDir))
         {
             Directory.Delete(dataDir, recursive: true);
@@ -52,7 +52,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_services_file_with_bad_bytes_still_starts_the_game_and_says_what_it_could_not_read(string label, byte[] bytes, string named)
     {
         Directory.CreateDirectory(dataDir);
-        File.WriteAllBytes(Path.Combine(dataDir, Game.Services.ServiceSettings.FileName), bytes);
+        File.WriteAllBytes(Path.Combine(dataDir, Game.Services.Settings.ServiceSettings.FileName), bytes);
 
         var code = Program.Main(["--headless", "--frames", "30", "--data-dir", dataDir]);
 

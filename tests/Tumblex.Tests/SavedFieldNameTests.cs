@@ -1,6 +1,6 @@
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
-using Tumblex.Game;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Tests;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tumblex.Bot;
 using Tumblex.Engine.Hosting;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 
 namespace Tumblex.Bench;
 
@@ -133,7 +133,7 @@ public sealed class LevelBenchmark : IBenchmark
         {
             var bot = new BotPlayer(host);
             bot.Start(Level);
-            if (!host.RunUntil(() => GameController.Instance._currentLevel is { CurentLineIs: >= Game.Level.StartLines - 1 }, 600))
+            if (!host.RunUntil(() => GameController.Instance._currentLevel is { CurentLineIs: >= Game.Flow.Level.StartLines - 1 }, 600))
             {
                 throw new InvalidOperationException($"level {Level} never built its first lines");
             }
@@ -144,7 +144,7 @@ public sealed class LevelBenchmark : IBenchmark
                 var start = Stopwatch.GetTimestamp();
                 GameController.Instance.LoadLevel(Level, false);
                 var frames = 0;
-                while (GameController.Instance._currentLevel is not { CurentLineIs: >= Game.Level.StartLines - 1 } && frames++ < 10)
+                while (GameController.Instance._currentLevel is not { CurentLineIs: >= Game.Flow.Level.StartLines - 1 } && frames++ < 10)
                 {
                     host.Frame(host.FrameLength);
                 }

@@ -4,9 +4,10 @@ using Tumblex.Bot;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Bench;
 

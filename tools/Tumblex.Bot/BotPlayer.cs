@@ -2,8 +2,9 @@ using System.Globalization;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Scenes;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Setup;
 using Tumblex.Game.World;
 
 namespace Tumblex.Bot;

@@ -1,5 +1,5 @@
 using Tumblex.Engine.Hosting;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 
 namespace Tumblex.Bot;
 

@@ -1,5 +1,5 @@
 using Tumblex.Engine.Hosting;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Bot;
 

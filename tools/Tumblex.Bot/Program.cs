@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Bot;
 

@@ -3,7 +3,7 @@ using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Overlay;
 
 namespace Tumblex.Bot;
 

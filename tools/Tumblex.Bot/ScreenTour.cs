@@ -1,9 +1,9 @@
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Bot;
 

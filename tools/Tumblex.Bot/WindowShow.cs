@@ -1,7 +1,7 @@
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.World;
 
 namespace Tumblex.Bot;

@@ -1,6 +1,6 @@
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Scenes;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Screens;
 using Tumblex.Game.World;
 

@@ -2,6 +2,7 @@ using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Screens;

@@ -4,8 +4,10 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Screens;

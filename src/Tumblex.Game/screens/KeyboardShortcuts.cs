@@ -1,7 +1,8 @@
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Scenes;
-using Tumblex.Game.Services;
+using Tumblex.Game.Flow;
+using Tumblex.Game.Services.Overlay;
 
 namespace Tumblex.Game.Screens;
 

@@ -2,6 +2,7 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Screens.Controls;
 
 namespace Tumblex.Game.Screens;
 

@@ -1,5 +1,6 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Services;
 

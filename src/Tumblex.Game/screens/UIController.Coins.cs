@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblex.Engine.Rendering;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.Screens;

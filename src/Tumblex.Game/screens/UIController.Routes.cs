@@ -1,5 +1,6 @@
 using Tumblex.Engine.Diagnostics;
-using Tumblex.Game.Services;
+using Tumblex.Game.Flow;
+using Tumblex.Game.Services.Popups;
 
 namespace Tumblex.Game.Screens;
 

@@ -1,4 +1,5 @@
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Services;
 
 namespace Tumblex.Game.Screens;

@@ -5,7 +5,11 @@ using Tumblex.Engine.UI;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
 using Tumblex.Game.Room;
+using Tumblex.Game.Screens.Controls;
+using Tumblex.Game.Screens.Flights;
+using Tumblex.Game.Screens.Popups;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Popups;
 
 namespace Tumblex.Game.Screens;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Services.Providers;
 
 namespace Tumblex.Game.Services;
 

@@ -1,5 +1,6 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Services;
 

@@ -1,4 +1,8 @@
 using Tumblex.Engine.Hosting;
+using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Services.Providers;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Services;
 

@@ -5,9 +5,12 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Services;
+using Tumblex.Game.Screens.Controls;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Game.Tests.Flows;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.World;
 
@@ -83,7 +84,7 @@ public sealed class HintTests
         var line = level.lines[ItemLine]!;
 
         // the hero is held just over the item's line, as if every line above were gone
-        GameStage.Game.gameState = GameState.Waiting;
+        GameStage.Game.ChangeState(GameState.Waiting);
         level.Freeze(true);
         for (var k = 0; k < ItemLine; k++)
         {

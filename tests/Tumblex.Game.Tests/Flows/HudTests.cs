@@ -1,3 +1,4 @@
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.World;
@@ -102,7 +103,7 @@ public sealed class HudTests
         stage.RunSeconds(1.1f);
         var coins = SectionSettings.Coin;
         stage.Tap(GameStage.Button(hud, "BuyPacket"));
-        var sheet = stage.Host.Scene.FindFirstActive<Tumblex.Game.Services.LocalStoreSheet>()!;
+        var sheet = stage.Host.Scene.FindFirstActive<Tumblex.Game.Services.Overlay.LocalStoreSheet>()!;
         Assert.NotNull(sheet);
 
         // the hero hangs still while the store's sheet covers the game

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblex.Engine.Rendering;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Presentation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Tests.Gameplay;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Services;
+using Tumblex.Game.Screens.Popups;
+using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Tests.Gameplay;
 using Tumblex.Game.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Tests.Screens;
 
 namespace Tumblex.Game.Tests.Flows;
@@ -108,7 +108,7 @@ public sealed class ScreenControllerTests
 
         Assert.False(SectionSettings.RemoveAds);
         Assert.True(GameStage.Ui.removeAdsButton!.ActiveSelf);
-        Assert.Equal(advertsOff, (Tumblex.Game.Services.Bridge.Instance!.Providers.Adverts as Tumblex.Game.Services.LocalAdverts)!.IsNoAds);
+        Assert.Equal(advertsOff, (Tumblex.Game.Services.Bridge.Instance!.Providers.Adverts as Tumblex.Game.Services.Local.LocalAdverts)!.IsNoAds);
     }
 
     [Fact]

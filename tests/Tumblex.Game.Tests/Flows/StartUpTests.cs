@@ -1,6 +1,8 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
+using Tumblex.Game.Data;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
 

@@ -3,6 +3,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Game.Tests.Foundation;
 

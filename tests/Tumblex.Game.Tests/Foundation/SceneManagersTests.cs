@@ -1,8 +1,10 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Storage;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Local;
 using Tumblex.Game.World;
 
 namespace Tumblex.Game.Tests.Foundation;

@@ -1,5 +1,6 @@
 using Tumblex.Engine.Audio;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Game.Tests.Foundation;
 

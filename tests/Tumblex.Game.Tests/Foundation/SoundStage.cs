@@ -5,6 +5,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Game.Tests.Foundation;
 

@@ -1,4 +1,5 @@
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Game.Flow;
 
 namespace Tumblex.Game.Tests.Gameplay;
 

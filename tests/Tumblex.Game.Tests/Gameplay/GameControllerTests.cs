@@ -1,5 +1,6 @@
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Storage;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
 

@@ -1,4 +1,6 @@
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Game.Data;
+using Tumblex.Game.Flow;
 
 namespace Tumblex.Game.Tests.Gameplay;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblex.Game.Data;
 
 namespace Tumblex.Game.Tests.Gameplay;
 

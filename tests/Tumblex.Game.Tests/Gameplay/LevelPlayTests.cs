@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Rendering;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.World;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tumblex.Game.Data;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
 using Tumblex.Game.World;

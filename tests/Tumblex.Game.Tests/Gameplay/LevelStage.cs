@@ -6,7 +6,10 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
+using Tumblex.Game.Data;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Setup;
 using Tumblex.Game.World;
 
 namespace Tumblex.Game.Tests.Gameplay;

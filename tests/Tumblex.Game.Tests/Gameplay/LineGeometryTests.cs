@@ -1,3 +1,5 @@
+using Tumblex.Game.World;
+
 namespace Tumblex.Game.Tests.Gameplay;
 
 public sealed class LineGeometryTests

@@ -1,3 +1,5 @@
+using Tumblex.Game.Flow;
+
 namespace Tumblex.Game.Tests.Gameplay;
 
 public sealed class SteadyPlayAllocationTests

@@ -1,4 +1,5 @@
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Obstacles;
 
 namespace Tumblex.Game.Tests.Obstacles;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Obstacles;
 
 namespace Tumblex.Game.Tests.Obstacles;

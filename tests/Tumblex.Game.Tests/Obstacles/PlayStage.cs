@@ -3,6 +3,7 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
+using Tumblex.Game.Flow;
 
 namespace Tumblex.Game.Tests.Obstacles;
 

@@ -1,7 +1,9 @@
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
+using Tumblex.Game.Setup;
 using Tumblex.Game.World;
 
 namespace Tumblex.Game.Tests.Scenes;

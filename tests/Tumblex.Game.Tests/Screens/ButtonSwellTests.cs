@@ -3,7 +3,7 @@ using Tumblex.Engine.Audio;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Controls;
 
 namespace Tumblex.Game.Tests.Screens;
 

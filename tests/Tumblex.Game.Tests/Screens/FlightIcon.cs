@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Flights;
 
 namespace Tumblex.Game.Tests.Screens;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
-using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Flights;
 
 namespace Tumblex.Game.Tests.Screens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Flights;
 
 namespace Tumblex.Game.Tests.Screens;
 

@@ -1,5 +1,6 @@
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Overlay;
 
 namespace Tumblex.Game.Tests.Screens;
 

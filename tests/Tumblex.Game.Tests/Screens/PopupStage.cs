@@ -1,9 +1,12 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
-using Tumblex.Game.Services;
+using Tumblex.Game.Screens.Popups;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Setup;
 
 namespace Tumblex.Game.Tests.Screens;
 

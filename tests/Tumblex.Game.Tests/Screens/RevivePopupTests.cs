@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblex.Engine.Audio;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Tests.Gameplay;
 

@@ -1,8 +1,10 @@
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
-using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Popups;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Overlay;
 
 namespace Tumblex.Game.Tests.Screens;
 

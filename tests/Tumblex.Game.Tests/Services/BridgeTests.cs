@@ -3,6 +3,7 @@ using System.Text.Json;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

@@ -1,4 +1,4 @@
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

@@ -1,4 +1,6 @@
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

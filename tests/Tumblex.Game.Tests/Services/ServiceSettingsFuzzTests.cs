@@ -1,6 +1,6 @@
 using System.Text;
 using Tumblex.Engine.Diagnostics;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

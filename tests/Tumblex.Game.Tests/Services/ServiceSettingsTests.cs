@@ -1,6 +1,8 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Providers;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

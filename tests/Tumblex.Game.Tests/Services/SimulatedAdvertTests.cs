@@ -1,6 +1,8 @@
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Services;
+using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tumblex.Engine.Scenes;
-using Tumblex.Game;
+using Tumblex.Game.Data;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Obstacles;
 using Tumblex.Game.World;
 

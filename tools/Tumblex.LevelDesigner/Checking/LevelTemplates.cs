@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
-using Tumblex.Game;
+using Tumblex.Game.Flow;
 
 namespace Tumblex.LevelDesigner.Checking;
 

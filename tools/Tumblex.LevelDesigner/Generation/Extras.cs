@@ -1,4 +1,4 @@
-using Tumblex.Game;
+using Tumblex.Game.World;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Generation;

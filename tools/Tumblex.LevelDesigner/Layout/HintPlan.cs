@@ -1,4 +1,4 @@
-using Tumblex.Game;
+using Tumblex.Game.World;
 
 namespace Tumblex.LevelDesigner.Layout;
 

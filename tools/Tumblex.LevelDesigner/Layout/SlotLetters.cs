@@ -2,7 +2,7 @@ namespace Tumblex.LevelDesigner.Layout;
 
 /// <summary>
 /// What each letter of a layout string means: one letter per slot of the line, left to right
-/// (where the slots are is the game's <see cref="Game.LineGeometry"/>).
+/// (where the slots are is the game's <see cref="Game.World.LineGeometry"/>).
 /// </summary>
 public static class SlotLetters
 {

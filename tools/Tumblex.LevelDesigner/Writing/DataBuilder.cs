@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tumblex.Game;
+using Tumblex.Game.Data;
+using Tumblex.Game.World;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Writing;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tumblex.Game;
+using Tumblex.Game.Data;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Writing;

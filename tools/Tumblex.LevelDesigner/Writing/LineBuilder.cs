@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Tumblex.Game;
+using Tumblex.Game.World;
 using Tumblex.LevelDesigner.Layout;
 
 namespace Tumblex.LevelDesigner.Writing;

@@ -1,6 +1,7 @@
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.World;

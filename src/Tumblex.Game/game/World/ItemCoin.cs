@@ -1,5 +1,7 @@
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
+using Tumblex.Game.Screens.Flights;
 
 namespace Tumblex.Game.World;
 

@@ -1,5 +1,6 @@
 using Tumblex.Engine.Audio;
 using Tumblex.Engine.Rendering;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
 

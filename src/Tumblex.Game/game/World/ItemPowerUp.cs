@@ -1,3 +1,4 @@
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.World;

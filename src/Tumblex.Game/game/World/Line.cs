@@ -1,5 +1,6 @@
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 
 namespace Tumblex.Game.World;

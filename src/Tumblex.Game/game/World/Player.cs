@@ -4,6 +4,7 @@ using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
+using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Presentation;
 using Tumblex.Game.Screens;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Screens.Controls;
+using Tumblex.Game.Screens.Flights;
 
 namespace Tumblex.Game.Screens.Layout;
 

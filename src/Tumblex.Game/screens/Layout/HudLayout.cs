@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Screens.Controls;
 
 namespace Tumblex.Game.Screens.Layout;
 

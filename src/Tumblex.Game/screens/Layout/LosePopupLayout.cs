@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Screens.Popups;
 
 namespace Tumblex.Game.Screens.Layout;
 

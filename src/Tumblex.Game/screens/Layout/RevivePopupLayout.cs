@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Screens.Popups;
 
 namespace Tumblex.Game.Screens.Layout;
 

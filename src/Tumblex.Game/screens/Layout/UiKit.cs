@@ -6,6 +6,7 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Text;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Screens.Controls;
 
 namespace Tumblex.Game.Screens.Layout;
 

@@ -1,9 +1,0 @@
-namespace Tumblex.Game;
-
-/// <summary>The levels of one game scene unlocked by advert, and those won at least once.</summary>
-internal sealed class LevelMarks
-{
-    public List<int> Active { get; set; } = [];
-
-    public List<int> Passed { get; set; } = [];
-}

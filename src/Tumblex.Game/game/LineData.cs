@@ -1,9 +1,0 @@
-namespace Tumblex.Game;
-
-/// <summary>The glass and ground segments of one line.</summary>
-[Serializable]
-public sealed class LineData
-{
-    public List<ObjectData> glassObjects = [];
-    public List<ObjectData> groundObjects = [];
-}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Mathematics;
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.UI;
+using Tumblex.Game.Flow;
+using Tumblex.Game.Input;
+using Tumblex.Game.Presentation;
+using Tumblex.Game.Screens;
+using Tumblex.Game.World;
+
+namespace Tumblex.Game.Setup;
+
+/// <summary>
+/// Builds the one game scene the program runs: the managers that live for the whole run, the main
+/// camera, the parent the levels are placed under and the interface over them. The managers go into
+/// the scene's services, where their Instance finds them. The game controller starts the highest
+/// level reached on the first frame.
+/// </summary>
+public static class GameScene
+{
+    public const string ManagersName = "Managers";
+    public const string MainCameraName = "Main Camera";
+    public const string LevelsName = "Levels";
+
+    /// <summary>The main camera stands 10 units in front of the level, looking at its centre.</summary>
+    public static readonly Vector3 MainCameraPosition = new(0f, 0f, -10f);
+
+    public static GameObject Build(Scene scene)
+    {
+        var resources = GameHost.Current?.Resources;
+
+        // the interface reads the pointer first, so a press on a button is never also a drag of the tower
+        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        var managers = scene.CreateObject(ManagersName);
+        scene.KeepOnSceneChange(managers);
+
+        var cameraObject = scene.CreateObject(MainCameraName);
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.Position = MainCameraPosition;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = Level.PlayCameraSize;
+
+        // a clear daytime sky until the level brings its own background
+        camera.BackgroundColor = new Color(0.49f, 0.78f, 0.94f);
+        cameraObject.AddComponent<CameraFollow>();
+        cameraObject.AddComponent<CameraViewportHandle>();
+        scene.KeepOnSceneChange(cameraObject);
+
+        var levels = scene.CreateObject(LevelsName);
+        managers.AddComponent<PoolManager>();
+        scene.Services.Register(SoundSetup.Add(managers, resources));
+        var game = managers.AddComponent<GameController>();
+        scene.Services.Register(game);
+        game.levelParent = levels.Transform;
+
+        // a press outside the interface starts the platform drag, the release ends it
+        var input = managers.AddComponent<InputManager>();
+        input.OnTouchDown += game.MouseDown;
+        input.OnTouchUp += game.MouseUp;
+        if (resources is not null)
+        {
+            scene.Services.Register(GameInterface.Build(scene, resources, managers.Transform));
+        }
+
+        return managers;
+    }
+}

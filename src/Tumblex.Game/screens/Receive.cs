@@ -1,4 +1,0 @@
-namespace Tumblex.Game.Screens;
-
-/// <summary>Told the value of a coin icon that has just landed in the counter.</summary>
-public delegate void Receive(double value);

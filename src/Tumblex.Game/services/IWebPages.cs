@@ -1,7 +1,0 @@
-namespace Tumblex.Game.Services;
-
-/// <summary>Opens the outside pages the game links to in the player's browser.</summary>
-public interface IWebPages
-{
-    void Open(WebPage page);
-}

@@ -1,0 +1,166 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Timing;
+using Tumblex.Game.Services.Providers;
+using Tumblex.Game.Services.Settings;
+
+namespace Tumblex.Game.Services.Local;
+
+/// <summary>
+/// Analytics kept on this machine: each event is one JSON line in "analytics.jsonl" in the data
+/// folder, {"time": UTC ISO-8601, "event": name, "params": {...}}, appended and flushed at once so
+/// nothing is lost when the game stops. Ready once the file is open. The time is the universal time
+/// of the scene's wall clock.
+/// </summary>
+public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : IAnalyticsService, IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+
+    private static readonly KeyValuePair<string, object?>[] noParameters = [];
+
+    private readonly ServiceMode mode = settings.Analytics;
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private FileStream? file;
+    private Utf8JsonWriter? writer;
+    private double startedAt = double.NaN;
+    private bool gaveUp;
+
+    public bool IsReady => file is not null;
+
+    /// <summary>The file events go to, or null without a data folder.</summary>
+    public string? FilePath => settings.DataDir is null ? null : Path.Combine(settings.DataDir, FileName);
+
+    public void Update(double unscaledTime)
+    {
+        if (file is not null || gaveUp)
+        {
+            return;
+        }
+
+        if (double.IsNaN(startedAt))
+        {
+            startedAt = unscaledTime;
+        }
+
+        switch (mode)
+        {
+            case ServiceMode.Unavailable:
+                gaveUp = true;
+                Log.Info("Analytics: not available, events are kept back");
+                return;
+            case ServiceMode.Fail:
+                gaveUp = true;
+                Log.Error("Analytics: failed to start, events are kept back");
+                return;
+            case ServiceMode.Slow when unscaledTime - startedAt < settings.SlowSeconds:
+                return;
+        }
+
+        Open();
+    }
+
+    public void LogEvent(string name) => LogEvent(name, noParameters);
+
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(parameters);
+        if (file is null)
+        {
+            Log.Info("Analytics: not ready, event '" + name + "' dropped");
+            return;
+        }
+
+        line.Clear();
+        writer!.Reset(line);
+        writer.WriteStartObject();
+        writer.WriteString("time", clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        writer.WriteString("event", name);
+        writer.WriteStartObject("params");
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            WriteValue(writer, parameters[i].Key, parameters[i].Value);
+        }
+
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        try
+        {
+            file.Write(line.WrittenSpan);
+            file.WriteByte((byte)'\n');
+            file.Flush();
+        }
+        catch (IOException problem)
+        {
+            Log.Error("Analytics: cannot write " + FileName + ": " + problem.Message);
+        }
+    }
+
+    public void TrackAttribution(string eventToken) =>
+        LogEvent("attribution", [new KeyValuePair<string, object?>("token", eventToken)]);
+
+    public void Dispose()
+    {
+        writer?.Dispose();
+        writer = null;
+        file?.Dispose();
+        file = null;
+        gaveUp = true;
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, string key, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNull(key);
+                break;
+            case bool flag:
+                writer.WriteBoolean(key, flag);
+                break;
+            case int or long or short or byte:
+                writer.WriteNumber(key, Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case float or double or decimal:
+                var number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                if (double.IsFinite(number))
+                {
+                    writer.WriteNumber(key, number);
+                }
+                else
+                {
+                    writer.WriteString(key, number.ToString(CultureInfo.InvariantCulture));
+                }
+
+                break;
+            default:
+                writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    private void Open()
+    {
+        gaveUp = true;
+        if (FilePath is not { } path)
+        {
+            Log.Info("Analytics: no data folder, events are kept back");
+            return;
+        }
+
+        try
+        {
+            file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            writer = new Utf8JsonWriter(line);
+            gaveUp = false;
+            Log.Info("Analytics: writing to " + path);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Analytics: cannot open " + path + ": " + problem.Message);
+        }
+    }
+}

@@ -1,9 +1,0 @@
-using Tumblex.Engine.Scenes;
-
-namespace Tumblex.Game.Services;
-
-/// <summary>Asks for a rating now and then after a win; it joins the game with the offer popups.</summary>
-public abstract class RateController : Component
-{
-    public abstract void CheckRateStatus();
-}

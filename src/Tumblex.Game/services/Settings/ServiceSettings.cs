@@ -1,0 +1,190 @@
+using System.Globalization;
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Scenes;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Services.Providers;
+
+namespace Tumblex.Game.Services.Settings;
+
+/// <summary>
+/// How the local service providers behave and where the outside pages are. Read from
+/// "services.json" in the data folder, every member optional, then overridden by the command line
+/// ("adverts=fail,store=slow"). The bridge takes <see cref="Current"/> when it first needs a provider.
+/// </summary>
+public sealed class ServiceSettings
+{
+    public const string FileName = "services.json";
+
+    public const string DefaultRateAddress = "https://tumblex.example/store";
+    public const string DefaultTermsAddress = "https://tumblex.example/terms";
+    public const string DefaultPrivacyAddress = "https://tumblex.example/privacy";
+
+    /// <summary>
+    /// The settings the active scene's next bridge uses; null means the defaults, without a data folder.
+    /// Each scene has its own: set them once its host is made, before the game is built.
+    /// </summary>
+    public static ServiceSettings? Current
+    {
+        get => Scene.Active is { } scene && scene.Services.TryGet<ServiceSettings>(out var settings) ? settings : null;
+        set
+        {
+            if (value is not null)
+            {
+                ActiveScene.Current.Services.Register(value);
+            }
+            else
+            {
+                // without a scene there is nothing to forget
+                Scene.Active?.Services.Remove<ServiceSettings>();
+            }
+        }
+    }
+
+    /// <summary>Where analytics writes; without one analytics never starts.</summary>
+    public string? DataDir { get; set; }
+
+    public ServiceMode Adverts { get; set; } = ServiceMode.Succeed;
+
+    public ServiceMode Store { get; set; } = ServiceMode.Succeed;
+
+    public ServiceMode Analytics { get; set; } = ServiceMode.Succeed;
+
+    /// <summary>How long a simulated advert counts down before its reward is earned or it may be closed.</summary>
+    public float AdvertSeconds { get; set; } = 5f;
+
+    /// <summary>How long a slow service takes to become ready, or a slow advert to load.</summary>
+    public float SlowSeconds { get; set; } = 3f;
+
+    /// <summary>The shortest time between the close of one full-screen advert and the next interstitial.</summary>
+    public float InterstitialIntervalSeconds { get; set; } = 60f;
+
+    public string RateAddress { get; set; } = DefaultRateAddress;
+
+    public string TermsAddress { get; set; } = DefaultTermsAddress;
+
+    public string PrivacyAddress { get; set; } = DefaultPrivacyAddress;
+
+    /// <summary>
+    /// Reads "services.json" in <paramref name="dataDir"/> (a missing file means the defaults), applies
+    /// <paramref name="overrides"/> on top and makes the result <see cref="Current"/> of the active scene,
+    /// when there is one. Every member that cannot be read is logged with the file and the member, and
+    /// keeps its default.
+    /// </summary>
+    public static ServiceSettings Load(string? dataDir, string? overrides = null)
+    {
+        var settings = new ServiceSettings { DataDir = dataDir };
+        if (dataDir is not null)
+        {
+            ServiceSettingsFile.Read(Path.Combine(dataDir, FileName), settings);
+        }
+
+        if (!string.IsNullOrEmpty(overrides) && !settings.TryApplyOverrides(overrides, out var problem))
+        {
+            Log.Error("--services: " + problem);
+        }
+
+        if (Scene.Active is not null)
+        {
+            Current = settings;
+        }
+
+        return settings;
+    }
+
+    /// <summary>Applies "member=value,member=value" (the members of the services file); stops at the first mistake and says what it was.</summary>
+    public bool TryApplyOverrides(string text, out string problem) => ServiceSettingsFile.TryApplyOverrides(text, this, out problem);
+
+    /// <summary>The address of <paramref name="page"/>, as configured; not yet checked.</summary>
+    public string AddressOf(WebPage page) => page switch
+    {
+        WebPage.Rate => RateAddress,
+        WebPage.TermsOfService => TermsAddress,
+        _ => PrivacyAddress,
+    };
+
+    /// <summary>Sets one member from its text; false, with the reason, when the member or the value is wrong.</summary>
+    public bool TrySet(string member, string value, out string problem)
+    {
+        problem = string.Empty;
+        switch (member)
+        {
+            case "adverts":
+                return TryMode(value, out problem, mode => Adverts = mode);
+            case "store":
+                return TryMode(value, out problem, mode => Store = mode);
+            case "analytics":
+                return TryMode(value, out problem, mode => Analytics = mode);
+            case "advertSeconds":
+                return TrySeconds(value, out problem, seconds => AdvertSeconds = seconds);
+            case "slowSeconds":
+                return TrySeconds(value, out problem, seconds => SlowSeconds = seconds);
+            case "interstitialIntervalSeconds":
+                return TrySeconds(value, out problem, seconds => InterstitialIntervalSeconds = seconds);
+            case "rateAddress":
+                return TryAddress(value, out problem, address => RateAddress = address);
+            case "termsAddress":
+                return TryAddress(value, out problem, address => TermsAddress = address);
+            case "privacyAddress":
+                return TryAddress(value, out problem, address => PrivacyAddress = address);
+            default:
+                problem = $"unknown member {EchoedText.Quote(member)}";
+                return false;
+        }
+    }
+
+    /// <summary>Whether the services file may hold <paramref name="member"/>.</summary>
+    public static bool IsMember(string member) =>
+        IsNumberMember(member) || member is "adverts" or "store" or "analytics" or "rateAddress" or "termsAddress" or "privacyAddress";
+
+    /// <summary>Whether <paramref name="member"/> takes a number rather than a word or an address.</summary>
+    public static bool IsNumberMember(string member) =>
+        member is "advertSeconds" or "slowSeconds" or "interstitialIntervalSeconds";
+
+    private static bool TryMode(string value, out string problem, Action<ServiceMode> set)
+    {
+        ServiceMode? mode = value switch
+        {
+            "succeed" => ServiceMode.Succeed,
+            "fail" => ServiceMode.Fail,
+            "slow" => ServiceMode.Slow,
+            "unavailable" => ServiceMode.Unavailable,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            problem = $"{EchoedText.Quote(value)} is not one of succeed, fail, slow, unavailable";
+            return false;
+        }
+
+        set(mode.Value);
+        problem = string.Empty;
+        return true;
+    }
+
+    private static bool TrySeconds(string value, out string problem, Action<float> set)
+    {
+        // an hour is far longer than anyone waits for an advert; more is a typing mistake
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds is < 0f or > 3600f)
+        {
+            problem = $"{EchoedText.Quote(value)} is not a number of seconds from 0 to 3600";
+            return false;
+        }
+
+        set(seconds);
+        problem = string.Empty;
+        return true;
+    }
+
+    private static bool TryAddress(string value, out string problem, Action<string> set)
+    {
+        if (!WebAddress.TryAccept(value, out _))
+        {
+            problem = $"{EchoedText.Quote(value)} is not an absolute https address";
+            return false;
+        }
+
+        set(value);
+        problem = string.Empty;
+        return true;
+    }
+}
