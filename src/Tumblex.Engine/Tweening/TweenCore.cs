@@ -68,8 +68,11 @@ internal sealed partial class TweenCore
     internal bool Killed;
     internal bool Ticked;
 
+    /// <summary>Room every pooled core keeps for a sequence's children, so a core that was a plain tween until now allocates nothing when it becomes a sequence.</summary>
+    internal const int ChildRoom = 8;
+
     // ---- sequences: children in order of their slot on the timeline ----
-    internal readonly List<TweenCore> Children = [];
+    internal readonly List<TweenCore> Children = new(ChildRoom);
     internal float Slot;
     internal float Length;
     internal float LastSlot;

@@ -228,4 +228,33 @@ public sealed class SequenceTests : IDisposable
 
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(playing));
     }
+
+    [Fact]
+    public void A_sequence_built_from_tweens_back_in_the_pool_allocates_nothing()
+    {
+        var fewest = long.MaxValue;
+        for (var attempt = 0; attempt < 4 && fewest > 0; attempt++)
+        {
+            // a scene of its own each time, so every core the sequence takes has only ever been a plain tween
+            using var scene = new HeadlessHost { FrameLength = 0.1f };
+            var glass = scene.Scene.CreateObject("glass").Transform;
+            for (var i = 0; i < 4; i++)
+            {
+                glass.ScaleTo(2f, 0.1f);
+            }
+
+            scene.RunFrames(3);
+            Assert.Equal(0, scene.Scene.Tweens.Count);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Tween.Sequence()
+                .Append(glass.ScaleTo(1.2f, 0.3f))
+                .Append(glass.ScaleTo(1f, 0.3f))
+                .SetLink(glass.GameObject);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(1, scene.Scene.Tweens.Count);
+        }
+
+        Assert.Equal(0, fewest);
+    }
 }

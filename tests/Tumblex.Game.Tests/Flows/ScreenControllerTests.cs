@@ -58,6 +58,38 @@ public sealed class ScreenControllerTests
     }
 
     [Fact]
+    public void A_coin_flight_with_nothing_to_follow_allocates_nothing_once_a_first_one_has_flown()
+    {
+        using var stage = new GameStage(2).Started();
+        var ui = GameStage.Ui;
+
+        // the runtime keeps the digits of numbers below 300 ready-made: the counter's new number costs
+        // nothing here, and what is counted is the flight itself, as for a coin picked up in a level
+        SectionSettings.Coin = 10;
+        var from = new Vector3(200f, 300f, 0f);
+        ui.StartFlyViewCoin(from, 1, null, null);
+        Assert.True(stage.RunUntil(() => !ui.IsFlyingCoin, 3f));
+
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ui.StartFlyViewCoin(from, 1, null, null);
+            for (var frame = 0; frame < 180 && ui.IsFlyingCoin; frame++)
+            {
+                stage.Host.RunFrames(1);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.False(ui.IsFlyingCoin);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.Equal(14, SectionSettings.Coin);
+        Assert.Equal("14", ui.coinContainer!.CoinText!.Value);
+    }
+
+    [Fact]
     public void A_landed_coin_icon_is_flown_again_by_the_next_flight_rather_than_made_anew()
     {
         using var stage = new GameStage(2).Started();

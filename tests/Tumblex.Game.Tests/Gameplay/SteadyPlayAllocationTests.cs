@@ -48,4 +48,42 @@ public sealed class SteadyPlayAllocationTests
 
         Assert.Equal(0, least);
     }
+
+    [Fact]
+    public void A_line_crowded_with_pickups_still_takes_its_segments_without_allocating()
+    {
+        // one line of ground within the platform's reach: every pickup of the level lands on line 14,
+        // five of them beside its thirteen segments; the character falls through the glass at slot 3
+        var layout = Enumerable.Repeat("ggggggggggggg", 20).ToArray();
+        layout[14] = "GGGgGGGGGGGGG";
+        using var stage = new LevelStage(4, layout);
+        stage.Start();
+        stage.SlideTo(3);
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 40f), "the warm-up play never reached the finish");
+
+        var ui = Tumblex.Game.Screens.UIController.Instance;
+        Assert.True(stage.RunUntil(() => ui.winPopup is { GameObject.ActiveSelf: true }, 10f));
+        ui.winPopup!.OnClose();
+        stage.Game.ChangeLevel(4);
+        stage.Game.ReloadLevel();
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
+        stage.Host.RunSeconds(1.5f);
+        stage.SlideTo(3);
+        Assert.True(stage.RunUntil(() => stage.Level.CurentLineIs >= 12, 20f));
+        Assert.Equal(5, stage.Level.lines[14]!.Transform.ChildCount - CountSegments(stage.Level.lines[14]!));
+
+        var level = stage.Level;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 600 && level.CurentLineIs < 14 && stage.Game.gameState == GameState.Playing; frame++)
+        {
+            stage.Host.RunFrames(1);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.True(level.CurentLineIs >= 14, "line 14 was never built");
+        Assert.Equal(13, CountSegments(level.lines[14]!));
+        Assert.Equal(0, allocated);
+    }
+
+    private static int CountSegments(Tumblex.Game.World.Line line) => line.grounds.Count + line.glasses.Count;
 }

@@ -66,6 +66,39 @@ public sealed class FlightTests : IDisposable
         Assert.InRange(stage.CompletedAt.Value - start, 0.62, 0.62 + (6 * Frame));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(20)]
+    public void Once_a_first_flight_has_made_its_icons_another_flight_allocates_nothing(double coins)
+    {
+        Callback completed = stage.Completed;
+        var from = new Vector3(bottomLeft, 0f);
+        stage.Manager.Collect(coins, from, completed);
+        stage.RunToCompletion();
+        Assert.Equal(1, stage.Completions);
+
+        // the runtime now and then takes a thread's allocation buffer back while it stops every
+        // thread, so the fewest bytes of a few flights is what the flight itself allocates
+        var fewest = long.MaxValue;
+        for (var round = 2; round <= 4; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            stage.Manager.Collect(coins, from, completed);
+            for (var frame = 0; frame < 120 && stage.Completions < round; frame++)
+            {
+                stage.Host.RunFrames(1);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(round, stage.Completions);
+            Assert.Empty(stage.Manager.ListFlyObj);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.Equal(0, stage.Manager.CoinFake);
+    }
+
     [Fact]
     public void Every_icon_starts_where_the_coins_were_earned_and_lands_exactly_on_the_counter()
     {

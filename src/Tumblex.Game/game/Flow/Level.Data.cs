@@ -113,6 +113,9 @@ public sealed partial class Level
             var line = GetLine(record.position.Y);
             var pickup = Scene.Instantiate(template, new Vector3(record.position.X + offset, record.position.Y + 0.5f, 0f), line?.Transform ?? Transform);
             pickup.SetActive(true);
+
+            // the segments still to come need their room on top of the pickup's
+            line?.KeepRoomForSegments();
         }
     }
 

@@ -102,10 +102,16 @@ public sealed class Line : Component
         isBreak = false;
 
         // the segments arrive during play: make room for them while the level loads
-        Transform.ReserveChildren(Transform.ChildCount + SegmentRoom);
+        KeepRoomForSegments();
         grounds.Capacity = Math.Max(grounds.Capacity, SegmentRoom);
         glasses.Capacity = Math.Max(glasses.Capacity, SegmentRoom);
     }
+
+    /// <summary>
+    /// Room for a whole row of segments besides the children the line holds now; the pickups placed
+    /// on it after it started take their own room, not the segments'.
+    /// </summary>
+    public void KeepRoomForSegments() => Transform.ReserveChildren(Transform.ChildCount + SegmentRoom);
 
     private void Gone()
     {

@@ -15,6 +15,9 @@ public sealed class CoinContainer : Component
     private Transform? _coinIcon;
 #pragma warning restore IDE1006
 
+    private int shownCoin;
+    private string? shownText;
+
     /// <summary>The number of coins the player has.</summary>
     public Text? CoinText
     {
@@ -32,10 +35,20 @@ public sealed class CoinContainer : Component
     /// <summary>Shows <paramref name="coin"/> in plain digits.</summary>
     public void UpdateCoinText(int coin)
     {
-        if (_coinText is not null)
+        if (_coinText is null)
         {
-            _coinText.Value = coin.ToString(CultureInfo.InvariantCulture);
+            return;
         }
+
+        // a landing shows the number the pickup already showed: no new string for it
+        if (coin == shownCoin && ReferenceEquals(_coinText.Value, shownText))
+        {
+            return;
+        }
+
+        shownCoin = coin;
+        shownText = coin.ToString(CultureInfo.InvariantCulture);
+        _coinText.Value = shownText;
     }
 
     /// <summary>Screens show the counter as they open and hide it while they cover the top of the screen.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumblex.Engine.Rendering;
-using Tumblex.Engine.Routines;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
@@ -13,6 +12,9 @@ namespace Tumblex.Game.Screens.Flights;
 /// 0.03 seconds apart, each curves into the counter in half a second, the counter's number pulses
 /// as each lands, and the caller hears when the last one is in. Positions are points of the
 /// interface (see <see cref="FlightSpace"/>); the icons fly under <see cref="FlyObjParent"/>.
+/// Landed icons are kept for the next flight, and a flight in the air makes nothing new: a coin
+/// picked up mid-level allocates nothing once the first flight has made its icons. Switching the
+/// manager off drops the flights under way.
 /// </summary>
 public sealed class FlyViewManager : Component
 {
@@ -33,8 +35,14 @@ public sealed class FlyViewManager : Component
     /// <summary>The side of a flying coin, in canvas units: the size of the counter's own coin.</summary>
     public const float IconSize = 80f;
 
-    private readonly List<ObjFly> listFlyObj = [];
-    private readonly Stack<ObjFly> spare = new(IconCount);
+    /// <summary>Flights and icons kept room for before any grows: a few coins picked up in quick succession.</summary>
+    private const int FlightRoom = 4;
+
+    private readonly List<ObjFly> listFlyObj = new(IconCount * FlightRoom);
+    private readonly Stack<ObjFly> spare = new(IconCount * FlightRoom);
+    private readonly List<LaunchedIcon> launched = new(IconCount * FlightRoom);
+    private CoinFlight[] flights = new CoinFlight[FlightRoom];
+    private int flightCount;
 
     [SerializeField]
     private ObjFly? coinFlyObj;
@@ -54,6 +62,7 @@ public sealed class FlyViewManager : Component
     private double coinFake;
     private Receive? onReceive;
     private Action? pulseBack;
+    private Callback<ObjFly>? landIcon;
 
     /// <summary>Turns the pointer or the middle of the screen into a point of the interface.</summary>
     public Camera? TargetCamera { get; set; }
@@ -112,7 +121,40 @@ public sealed class FlyViewManager : Component
     public void Collect(double n, Vector3 position, Callback? callBack)
     {
         coinFake += n;
-        StartRoutine(CollectRoutine(n, position, callBack));
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var flight = new CoinFlight { From = position, Done = callBack };
+        if (n <= IconCount)
+        {
+            // a small amount shows one icon per coin
+            flight.EachValue = flight.LastValue = 1;
+            while (flight.Icons < n)
+            {
+                flight.Icons++;
+            }
+        }
+        else
+        {
+            // a big amount spreads over eight icons, the last carrying what does not divide
+            flight.EachValue = Math.Floor(n * 0.125);
+            flight.LastValue = flight.EachValue + (n - (IconCount * flight.EachValue));
+            flight.Icons = IconCount;
+            flight.FirstIndex = 1;
+            flight.LastWithoutPause = true;
+        }
+
+        if (flightCount == flights.Length)
+        {
+            Array.Resize(ref flights, flights.Length * 2);
+        }
+
+        flights[flightCount] = flight;
+
+        // the first icon leaves at once
+        Advance(flightCount++);
     }
 
     public void CollectInCenter(double n, Callback? callBack)
@@ -205,59 +247,118 @@ public sealed class FlyViewManager : Component
         }
     }
 
-    private IEnumerator<object?> CollectRoutine(double value, Vector3 position, Callback? callBack)
+    protected override void OnUpdate()
     {
-        if (value <= IconCount)
+        // flights started during this walk took their first step when they started
+        var count = flightCount;
+        for (var i = 0; i < count && i < flightCount; i++)
         {
-            // a small amount shows one icon per coin
-            for (var i = 0; i < value; i++)
+            ref readonly var flight = ref flights[i];
+            if (flight.Clearing ? Time.FrameCount > flight.WakeFrame : Time.Time + 1e-6 >= flight.WakeTime)
             {
-                Launch(1, position, i);
-                yield return Wait.Seconds(LaunchInterval);
+                Advance(i);
             }
         }
-        else
+
+        RemoveFinishedFlights();
+
+        // an icon waits one frame where the coins were earned, then curves into the counter
+        var kept = 0;
+        for (var i = 0; i < launched.Count; i++)
         {
-            // a big amount spreads over eight icons, the last carrying what does not divide
-            var each = Math.Floor(value * 0.125);
-            var rest = value - (IconCount * each);
-            for (var i = 1; i < IconCount; i++)
+            var waiting = launched[i];
+            if (waiting.Frame >= Time.FrameCount)
             {
-                Launch(each, position, i);
-                yield return Wait.Seconds(LaunchInterval);
+                launched[kept++] = waiting;
+                continue;
             }
 
-            Launch(each + rest, position, IconCount);
+            SetOff(waiting);
         }
 
-        // every flight waits for the sky to clear, its own icons and any other flight's alike
-        do
-        {
-            yield return null;
-        }
-        while (listFlyObj.Count > 0);
-
-        callBack?.Invoke();
+        launched.RemoveRange(kept, launched.Count - kept);
     }
 
-    private void Launch(double value, Vector3 position, int index) => StartRoutine(FlyOne(value, position, index));
+    protected override void OnDisabled()
+    {
+        Array.Clear(flights, 0, flightCount);
+        flightCount = 0;
+        launched.Clear();
+    }
 
-    private IEnumerator<object?> FlyOne(double value, Vector3 position, int index)
+    /// <summary>The flight's next step: the next icon leaves, or the flight looks whether the sky is clear.</summary>
+    private void Advance(int index)
+    {
+        ref var flight = ref flights[index];
+        if (!flight.Clearing && flight.Launched < flight.Icons)
+        {
+            var last = flight.Launched == flight.Icons - 1;
+            Launch(last ? flight.LastValue : flight.EachValue, flight.From, flight.FirstIndex + flight.Launched);
+            flight.Launched++;
+            if (!last || !flight.LastWithoutPause)
+            {
+                flight.WakeTime = Time.Time + LaunchInterval;
+                return;
+            }
+        }
+
+        // every flight waits for the sky to clear, its own icons and any other flight's alike, looking a frame later first
+        if (!flight.Clearing || listFlyObj.Count > 0)
+        {
+            flight.Clearing = true;
+            flight.WakeFrame = Time.FrameCount;
+            return;
+        }
+
+        var done = flight.Done;
+        flight.Done = null;
+        flight.Finished = true;
+        done?.Invoke();
+    }
+
+    private void RemoveFinishedFlights()
+    {
+        var kept = 0;
+        for (var i = 0; i < flightCount; i++)
+        {
+            if (!flights[i].Finished)
+            {
+                flights[kept++] = flights[i];
+            }
+        }
+
+        Array.Clear(flights, kept, flightCount - kept);
+        flightCount = kept;
+    }
+
+    private void Launch(double value, Vector3 position, int index)
     {
         var icon = GenerateFlyObj(position);
+        icon.Value = value;
         icon.FlySlowDownTo(new Vector2(position.X, position.Y), 0f);
-        yield return Wait.Seconds(0f);
+        launched.Add(new LaunchedIcon(icon, index, Time.FrameCount));
+    }
 
-        Callback landing = () => Land(icon, value);
+    private void SetOff(LaunchedIcon waiting)
+    {
+        var icon = waiting.Icon;
+        if (!EngineObject.Alive(icon))
+        {
+            return;
+        }
+
+        landIcon ??= Landed;
         if (targetTrans is null || targetTrans.GameObject.IsDestroyed)
         {
             // no counter to fly to: the coins count as landed where they are
-            landing();
-            yield break;
+            Landed(icon);
+            return;
         }
 
-        icon.FlyTo(targetTrans, FlightTime, landing, index);
+        icon.FlyTo(targetTrans, FlightTime, landIcon, waiting.Index);
     }
+
+    private void Landed(ObjFly icon) => Land(icon, icon.Value);
 
     private void Land(ObjFly icon, double value)
     {

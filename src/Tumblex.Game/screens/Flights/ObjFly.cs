@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.Routines;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Foundation;
 
@@ -7,11 +6,23 @@ namespace Tumblex.Game.Screens.Flights;
 
 /// <summary>
 /// One flying coin icon. It moves in world x and y only; its depth stays where the interface put it.
-/// A new flight always replaces the one running.
+/// A new flight always replaces the one running. A flight takes its first step at once and one more
+/// every frame after; switching the icon off ends it without its callback. Flying makes nothing new,
+/// so an icon can fly again and again during play.
 /// </summary>
 public sealed class ObjFly : Component
 {
-    private Routine? coFly;
+    private bool flying;
+    private bool curved;
+    private Transform? target;
+    private Vector2 origin;
+    private Vector2 control;
+    private Vector2 destination;
+    private float duration;
+    private float elapsed;
+    private Callback? landed;
+    private Callback<ObjFly>? landedIcon;
+    private int steppedFrame;
 
     /// <summary>Where the icon stands in world x and y; setting it keeps its z.</summary>
     public Vector2 Position
@@ -30,7 +41,10 @@ public sealed class ObjFly : Component
     }
 
     /// <summary>Whether a flight is under way.</summary>
-    public bool IsFlying => coFly is { IsRunning: true };
+    public bool IsFlying => flying;
+
+    /// <summary>The coins this icon brings to the counter.</summary>
+    public double Value { get; set; }
 
     /// <summary>
     /// A curved flight onto <paramref name="target"/>, followed wherever it moves, fast at first and
@@ -40,18 +54,40 @@ public sealed class ObjFly : Component
     public void FlyTo(Transform target, float duration, Callback? callBack, int index)
     {
         ArgumentNullException.ThrowIfNull(target);
-        StopFlight();
-        coFly = StartRoutine(CurvedFlight(target, duration, callBack, index));
+        if (BeginCurve(target, duration, index))
+        {
+            landed = callBack;
+            Step();
+        }
+    }
+
+    /// <summary>The curved flight, telling <paramref name="callBack"/> which icon has landed.</summary>
+    public void FlyTo(Transform target, float duration, Callback<ObjFly> callBack, int index)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (BeginCurve(target, duration, index))
+        {
+            landedIcon = callBack;
+            Step();
+        }
     }
 
     /// <summary>A straight flight to <paramref name="position"/> that slows down as it arrives.</summary>
     public void FlyTo(Vector2 position, float duration, Callback? callBack)
     {
-        StopFlight();
-        coFly = StartRoutine(StraightFlight(position, duration, callBack));
+        if (!Begin(duration))
+        {
+            return;
+        }
+
+        curved = false;
+        origin = Position;
+        destination = position;
+        landed = callBack;
+        Step();
     }
 
-    public void FlySlowDownTo(Vector2 position, float duration) => FlyTo(position, duration, Nothing);
+    public void FlySlowDownTo(Vector2 position, float duration) => FlyTo(position, duration, null);
 
     /// <summary>Cubic ease-out: 0 at 0, 1 at 1, quick at the start.</summary>
     public static float GetX(float t)
@@ -73,65 +109,86 @@ public sealed class ObjFly : Component
         return new Vector2(x, y);
     }
 
-    private static void Nothing()
+    protected override void OnUpdate()
     {
+        // the step of the frame the flight began in was taken when it began
+        if (flying && Time.FrameCount > steppedFrame)
+        {
+            Step();
+        }
     }
 
-    private void StopFlight()
+    protected override void OnDisabled() => Stop();
+
+    private bool BeginCurve(Transform to, float seconds, int index)
     {
-        try
+        if (!Begin(seconds))
         {
-            StopRoutine(coFly);
-        }
-        catch (InvalidOperationException)
-        {
-            // the icon has left its scene: there is nothing left to stop
+            return false;
         }
 
-        coFly = null;
-    }
-
-    private IEnumerator<object?> CurvedFlight(Transform target, float duration, Callback? callBack, int index)
-    {
-        var origin = Position;
+        curved = true;
+        target = to;
+        origin = Position;
         var centre = FlightSpace.Centre;
-        var control = centre + ControlPoint(origin - centre, FlightSpace.PositionOf(target) - centre, index);
-        var t = 0f;
-        while (true)
-        {
-            var end = FlightSpace.PositionOf(target);
-            if (t >= duration)
-            {
-                Position = end;
-                callBack?.Invoke();
-                yield break;
-            }
-
-            t += Time.DeltaTime;
-
-            // not clamped: the last step may overshoot the counter a hair before it snaps on
-            Position = QuadraticCurveLerp(origin, control, end, GetX(t / duration));
-            yield return null;
-        }
+        control = centre + ControlPoint(origin - centre, FlightSpace.PositionOf(to) - centre, index);
+        return true;
     }
 
-    private IEnumerator<object?> StraightFlight(Vector2 destination, float duration, Callback? callBack)
+    /// <summary>Replaces the flight under way; an icon that is switched off does not fly.</summary>
+    private bool Begin(float seconds)
     {
-        var start = Position;
-        var t = 0f;
-        while (true)
+        Stop();
+        if (!IsActiveAndEnabled)
         {
-            if (t >= duration)
-            {
-                Position = destination;
-                callBack?.Invoke();
-                yield break;
-            }
+            return false;
+        }
 
-            t += Time.DeltaTime;
-            var k = Math.Clamp(GetX(t / duration), 0f, 1f);
-            Position = start + ((destination - start) * k);
-            yield return null;
+        flying = true;
+        duration = seconds;
+        elapsed = 0f;
+        return true;
+    }
+
+    private void Stop()
+    {
+        flying = false;
+        target = null;
+        landed = null;
+        landedIcon = null;
+    }
+
+    private void Step()
+    {
+        if (!flying)
+        {
+            return;
+        }
+
+        steppedFrame = Time.FrameCount;
+        var end = curved ? FlightSpace.PositionOf(target!) : destination;
+        if (elapsed >= duration)
+        {
+            Position = end;
+            var done = landed;
+            var doneIcon = landedIcon;
+
+            // the flight is over before its callback runs: the callback may send the icon off again
+            Stop();
+            done?.Invoke();
+            doneIcon?.Invoke(this);
+            return;
+        }
+
+        elapsed += Time.DeltaTime;
+        if (curved)
+        {
+            // not clamped: the last step may overshoot the counter a hair before it snaps on
+            Position = QuadraticCurveLerp(origin, control, end, GetX(elapsed / duration));
+        }
+        else
+        {
+            Position = origin + ((destination - origin) * Math.Clamp(GetX(elapsed / duration), 0f, 1f));
         }
     }
 }
