@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblex.Game.Foundation;
 
-namespace Tumblex.Game.Screens;
+namespace Tumblex.Game.Screens.Flights;
 
 /// <summary>
 /// One flight of coin icons under way: the icons it still has to send off, what it waits for before
