@@ -33,7 +33,7 @@ public sealed class GameSceneTests : IDisposable
         var camera = Camera.Main;
         Assert.NotNull(camera);
         Assert.Equal(GameScene.MainCameraName, camera.GameObject.Name);
-        Assert.Equal(GameScene.MainCameraPosition.Z, camera.Transform.Position.Z);
+        Assert.Equal(GameController.MainCameraPosition.Z, camera.Transform.Position.Z);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services;
-using Tumblex.Game.Setup;
 using Tumblex.Game.World;
 
 namespace Tumblex.Game.Flow;
@@ -20,6 +19,9 @@ public sealed class GameController : Singleton<GameController>
 {
     /// <summary>Resource path prefix of the level templates.</summary>
     public const string LevelPath = "Levels/Level_";
+
+    /// <summary>The main camera stands 10 units in front of the level, looking at its centre; each level load puts it back there.</summary>
+    public static readonly Vector3 MainCameraPosition = new(0f, 0f, -10f);
 
     /// <summary>What the game is doing now; it changes only through <see cref="ChangeState"/>.</summary>
     public GameState gameState { get; private set; }
@@ -91,7 +93,7 @@ public sealed class GameController : Singleton<GameController>
     {
         if (Camera.Main is { } camera)
         {
-            camera.Transform.Position = GameScene.MainCameraPosition;
+            camera.Transform.Position = MainCameraPosition;
         }
 
         if (IsPlayAdsLevel)

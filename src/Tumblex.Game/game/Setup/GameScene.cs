@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
@@ -24,9 +23,6 @@ public static class GameScene
     public const string MainCameraName = "Main Camera";
     public const string LevelsName = "Levels";
 
-    /// <summary>The main camera stands 10 units in front of the level, looking at its centre.</summary>
-    public static readonly Vector3 MainCameraPosition = new(0f, 0f, -10f);
-
     public static GameObject Build(Scene scene)
     {
         var resources = GameHost.Current?.Resources;
@@ -38,7 +34,7 @@ public static class GameScene
 
         var cameraObject = scene.CreateObject(MainCameraName);
         cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = MainCameraPosition;
+        cameraObject.Transform.Position = GameController.MainCameraPosition;
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = Level.PlayCameraSize;
 
