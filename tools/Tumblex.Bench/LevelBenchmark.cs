@@ -22,6 +22,9 @@ public sealed class LevelBenchmark : IBenchmark
 
     public string Name => "level";
 
+    // every run plays the same game: the pickups lie where they lay last time, so two runs measure the same play
+    private static readonly BotSetup setup = new() { Seed = 50 };
+
     public IEnumerable<(string Name, string Value)> Run()
     {
         var (median, bytes, frames) = MeasurePlay();
@@ -37,7 +40,7 @@ public sealed class LevelBenchmark : IBenchmark
 
     private static (double Median, long Bytes, int Frames) MeasurePlay()
     {
-        var host = BotHost.Create();
+        var host = BotHost.Create(setup);
         try
         {
             // a first play fills the segment pools to the longest level's size, as any player's first
@@ -128,7 +131,7 @@ public sealed class LevelBenchmark : IBenchmark
 
     private static double MeasureLoad()
     {
-        var host = BotHost.Create();
+        var host = BotHost.Create(setup);
         try
         {
             var bot = new BotPlayer(host);
