@@ -67,11 +67,7 @@ public sealed class LeavingAnOutcomeTests
     [InlineData(1.1f)] // the loss is due while Home's curtain is still coming down
     public void Home_during_the_lose_sequence_keeps_the_menu_and_Play_then_loads_the_level_once(float afterLoss)
     {
-        using var stage = new LevelStage(4, "GGGGGGGLGGGGG", GlassAt7, GlassAt7);
-        stage.Start();
-        stage.SlideTo(7);
-        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 10f), "the lose sequence never began");
-        stage.Host.RunSeconds(afterLoss);
+        using var stage = IntoTheLoseSequence(afterLoss);
         var ui = UIController.Instance;
         var asked = Interstitials(stage);
 
@@ -101,11 +97,7 @@ public sealed class LeavingAnOutcomeTests
     [InlineData(1.1f)]
     public void Replay_during_the_lose_sequence_loads_the_level_once_with_one_interstitial_at_most(float afterLoss)
     {
-        using var stage = new LevelStage(4, "GGGGGGGLGGGGG", GlassAt7, GlassAt7);
-        stage.Start();
-        stage.SlideTo(7);
-        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 10f), "the lose sequence never began");
-        stage.Host.RunSeconds(afterLoss);
+        using var stage = IntoTheLoseSequence(afterLoss);
         var ui = UIController.Instance;
         var asked = Interstitials(stage);
 
@@ -180,6 +172,17 @@ public sealed class LeavingAnOutcomeTests
         Assert.Equal(1, LoadsWithin(stage, 3f));
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
         Assert.Equal(UIState.GamePlay, ui.uiState);
+    }
+
+    /// <summary>Level 4 with a lose zone under the hero's glass, <paramref name="afterLoss"/> seconds into its lose sequence.</summary>
+    private static LevelStage IntoTheLoseSequence(float afterLoss)
+    {
+        var stage = new LevelStage(4, "GGGGGGGLGGGGG", GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(7);
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 10f), "the lose sequence never began");
+        stage.Host.RunSeconds(afterLoss);
+        return stage;
     }
 
     /// <summary>Runs <paramref name="seconds"/> and counts the level objects that took the place of the one before.</summary>

@@ -9,19 +9,7 @@ public sealed class SteadyPlayAllocationTests
     {
         // all glass: no coins to pick up, so every event of the fall is a line going and one more being built
         using var stage = new LevelStage(4, Enumerable.Repeat("ggggggggggggg", 20).ToArray());
-        stage.Start();
-        stage.SlideTo(7);
-        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 40f), "the warm-up play never reached the finish");
-
-        // the same level again: the pools, tweens and fades have all been used once
-        var ui = Tumblex.Game.Screens.UIController.Instance;
-        Assert.True(stage.RunUntil(() => ui.winPopup is { GameObject.ActiveSelf: true }, 10f));
-        ui.winPopup!.OnClose();
-        stage.Game.ChangeLevel(4);
-        stage.Game.ReloadLevel();
-        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
-        stage.Host.RunSeconds(1.5f);
-        stage.SlideTo(7);
+        PlayThroughAndStartAgain(stage, 7);
 
         // the first lines of a play may still add a tween or a fade to their pools
         Assert.True(stage.RunUntil(() => stage.Level.CurentLineIs >= 12, 20f));
@@ -57,18 +45,7 @@ public sealed class SteadyPlayAllocationTests
         var layout = Enumerable.Repeat("ggggggggggggg", 20).ToArray();
         layout[14] = "GGGgGGGGGGGGG";
         using var stage = new LevelStage(4, layout);
-        stage.Start();
-        stage.SlideTo(3);
-        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 40f), "the warm-up play never reached the finish");
-
-        var ui = Tumblex.Game.Screens.UIController.Instance;
-        Assert.True(stage.RunUntil(() => ui.winPopup is { GameObject.ActiveSelf: true }, 10f));
-        ui.winPopup!.OnClose();
-        stage.Game.ChangeLevel(4);
-        stage.Game.ReloadLevel();
-        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
-        stage.Host.RunSeconds(1.5f);
-        stage.SlideTo(3);
+        PlayThroughAndStartAgain(stage, 3);
         Assert.True(stage.RunUntil(() => stage.Level.CurentLineIs >= 12, 20f));
         Assert.Equal(5, stage.Level.lines[14]!.Transform.ChildCount - CountSegments(stage.Level.lines[14]!));
 
@@ -86,4 +63,24 @@ public sealed class SteadyPlayAllocationTests
     }
 
     private static int CountSegments(Tumblex.Game.World.Line line) => line.grounds.Count + line.glasses.Count;
+
+    /// <summary>
+    /// Plays the level through once with the tower at <paramref name="slot"/>, then starts it again and
+    /// slides there: the pools, tweens and fades have all been used once.
+    /// </summary>
+    private static void PlayThroughAndStartAgain(LevelStage stage, int slot)
+    {
+        stage.Start();
+        stage.SlideTo(slot);
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Ending, 40f), "the warm-up play never reached the finish");
+
+        var ui = Tumblex.Game.Screens.UIController.Instance;
+        Assert.True(stage.RunUntil(() => ui.winPopup is { GameObject.ActiveSelf: true }, 10f));
+        ui.winPopup!.OnClose();
+        stage.Game.ChangeLevel(4);
+        stage.Game.ReloadLevel();
+        Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
+        stage.Host.RunSeconds(1.5f);
+        stage.SlideTo(slot);
+    }
 }
