@@ -141,6 +141,12 @@ public sealed class GamePlay : Component
 
     public void OnClickHintLevel()
     {
+        // the hint already shows for this attempt: a second press must not cost a power-up or an advert
+        if (GameController.Instance._currentLevel is { hintShowed: true })
+        {
+            return;
+        }
+
         if (SectionSettings.powerCount <= 0)
         {
             Bridge.Instance?.ShowRewardedAd(Hint);

@@ -58,6 +58,34 @@ public sealed class HintTests
         Assert.Equal(0, Draws(stage, ArrowPicture));
     }
 
+    [Theory]
+    [InlineData(2)] // a second power-up stays in hand
+    [InlineData(0)] // no second advert is asked for
+    public void A_hint_already_bought_for_this_attempt_is_not_paid_for_again(int inHand)
+    {
+        using var stage = new GameStage(2).Started();
+        SectionSettings.powerCount = inHand;
+        GameStage.Hud.UpdateUI();
+        var level = GameStage.Game._currentLevel!;
+        stage.Tap(GameStage.Button(GameStage.Hud, "Hint"));
+        if (inHand == 0)
+        {
+            stage.WatchAdvert();
+        }
+
+        stage.RunSeconds(0.2f);
+        Assert.True(level.hintShowed);
+        var left = SectionSettings.powerCount;
+
+        stage.Tap(GameStage.Button(GameStage.Hud, "Hint"));
+        stage.RunSeconds(0.5f);
+
+        Assert.Equal(left, SectionSettings.powerCount);
+        Assert.Null(stage.Advert);
+        Assert.True(level.hintShowed);
+        Assert.Equal(1, Draws(stage, ArrowPicture));
+    }
+
     [Fact]
     public void An_advert_closed_early_buys_no_hint()
     {
