@@ -25,7 +25,7 @@ public abstract class GameHost : IDisposable
         Resources = resources;
         Store = store;
         Audio = new AudioMixer();
-        Scene = new Scene { Audio = Audio, Pointer = Pointer };
+        Scene = new Scene { Audio = Audio, Pointer = Pointer, Keyboard = Keyboard, Resources = resources };
         MakeCurrent();
     }
 

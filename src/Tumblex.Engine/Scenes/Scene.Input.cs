@@ -10,6 +10,9 @@ public sealed partial class Scene
     /// <summary>The pointer the scene's interface and game read; none for a scene that no host feeds.</summary>
     public Pointer? Pointer { get; init; }
 
+    /// <summary>The keyboard the scene's game reads; none for a scene that no host feeds.</summary>
+    public Keyboard? Keyboard { get; init; }
+
     /// <summary>The window (or, headless, the scripted screen) the scene is shown on, in pixels.</summary>
     public Vector2 ScreenSize => Pointer?.ScreenSize ?? Screen.DefaultSize;
 }

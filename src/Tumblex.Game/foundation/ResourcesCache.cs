@@ -1,11 +1,11 @@
-using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Game.Foundation;
 
-/// <summary>Game data by resource path. It keeps nothing: every call goes to the host's loader.</summary>
+/// <summary>Game data by resource path. It keeps nothing: every call goes to the loader of the active scene.</summary>
 public static class ResourcesCache
 {
     /// <summary>The resource at <paramref name="path"/>, or null when there is none (or no game runs).</summary>
     public static T? Load<T>(string path)
-        where T : class => GameHost.Current?.Resources.Load<T>(path);
+        where T : class => Scene.Active?.Resources?.Load<T>(path);
 }

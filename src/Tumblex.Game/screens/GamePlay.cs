@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
@@ -267,7 +266,7 @@ public sealed class GamePlay : Component
 
     protected override void OnUpdate()
     {
-        if (Tutorial is { ActiveSelf: true } && GameHost.Current?.Pointer.WentDown == true)
+        if (Tutorial is { ActiveSelf: true } && Scene.Pointer?.WentDown == true)
         {
             HideTutorial();
         }

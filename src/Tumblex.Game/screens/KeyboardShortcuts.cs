@@ -1,4 +1,3 @@
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Flow;
@@ -14,7 +13,7 @@ public sealed class KeyboardShortcuts : Component
 {
     protected override void OnUpdate()
     {
-        if (GameHost.Current?.Keyboard is not { } keys)
+        if (Scene.Keyboard is not { } keys)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Scenes;
 
@@ -33,7 +32,7 @@ public sealed class NewBehaviourScript : Component
     {
         if (!isJumping)
         {
-            if (GameHost.Current is not { } host || !host.Keyboard.WentDown(Key.Space) || pointA is null || pointB is null)
+            if (Scene.Keyboard is not { } keys || !keys.WentDown(Key.Space) || pointA is null || pointB is null)
             {
                 return;
             }

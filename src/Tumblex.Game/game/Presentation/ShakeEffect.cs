@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Input;
 using Tumblex.Engine.Physics2D;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -70,7 +70,7 @@ public sealed class ShakeEffect : Component
     {
         if (!isShaking)
         {
-            if (GameHost.Current is { } host && host.Pointer.WentDown && HitByPointer(host))
+            if (Scene.Pointer is { WentDown: true } pointer && HitByPointer(pointer))
             {
                 OnPointerPressed();
             }
@@ -92,7 +92,7 @@ public sealed class ShakeEffect : Component
 
     private float Jitter() => ((Scene.Random.NextSingle() * 2f) - 1f) * shakeAmount;
 
-    private bool HitByPointer(GameHost host)
+    private bool HitByPointer(Pointer pointer)
     {
         var collider = GameObject.GetComponent<Collider2D>();
         if (collider is null || Camera.Main is not { } camera)
@@ -100,8 +100,8 @@ public sealed class ShakeEffect : Component
             return false;
         }
 
-        var pointer = host.Pointer.Position;
-        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
+        var at = pointer.Position;
+        var world = camera.ScreenToWorldPoint(new Vector3(at.X, at.Y, 0f));
         return collider.OverlapPoint(new Vector2(world.X, world.Y));
     }
 }

@@ -1,4 +1,3 @@
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -25,7 +24,7 @@ public static class GameScene
 
     public static GameObject Build(Scene scene)
     {
-        var resources = GameHost.Current?.Resources;
+        var resources = scene.Resources;
 
         // the interface reads the pointer first, so a press on a button is never also a drag of the tower
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
@@ -42,8 +41,8 @@ public static class FlightSpace
     /// <summary>The pointer, as a point of the interface (the middle of the screen when no game runs).</summary>
     public static Vector3 Pointer()
     {
-        var host = GameHost.Current;
-        return host is null ? FromViewport(new Vector2(0.5f), null) : new Vector3(host.Pointer.Position, 0f);
+        var pointer = Scene.Active?.Pointer;
+        return pointer is null ? FromViewport(new Vector2(0.5f), null) : new Vector3(pointer.Position, 0f);
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -32,7 +31,7 @@ public sealed class ServicesOverlay(Scene scene)
     public Scene Scene { get; } = scene;
 
     // the services draw with the same building blocks as the screens
-    private UiKit Kit => kit ??= new UiKit(Scene, GameHost.Current?.Resources ?? throw new InvalidOperationException("the services draw only in a running game"));
+    private UiKit Kit => kit ??= new UiKit(Scene, Scene.Resources ?? throw new InvalidOperationException("the services draw only in a running game"));
 
     public Transform Root
     {
@@ -65,7 +64,7 @@ public sealed class ServicesOverlay(Scene scene)
     /// <summary>The first of <paramref name="paths"/> that the game has a picture for.</summary>
     public static Sprite? FirstSprite(params string[] paths)
     {
-        var resources = GameHost.Current?.Resources;
+        var resources = Scene.Active?.Resources;
         if (resources is null)
         {
             return null;
