@@ -56,10 +56,10 @@ public sealed class ScreenTour
         Directory.CreateDirectory(data);
         try
         {
-            Level.PersistentDataPath = data;
             using var store = new SqliteKeyValueStore(Path.Combine(data, "progress.db"));
             var options = new WindowOptions { Title = "Tumblex tour", ReadInput = false, IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg") };
             using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), store);
+            Level.PersistentDataPath = data;
 
             // the settings are the scene's: loaded once its host is there
             ServiceSettings.Load(data, services);

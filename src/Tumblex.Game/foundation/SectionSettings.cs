@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Meta;
 using Tumblex.Game.Room;
@@ -56,8 +57,12 @@ public static class SectionSettings
     /// <summary>The number of levels; they are numbered 1 to 50.</summary>
     public static int TotalLevel => 50;
 
-    /// <summary>Held in memory only; the level list reads it.</summary>
-    public static bool IsWinAll { get; set; }
+    /// <summary>Held in memory only, by the active scene; the level list reads it.</summary>
+    public static bool IsWinAll
+    {
+        get => Scene.Active is { } scene && scene.Services.TryGet<WinAllFlag>(out var flag) && flag.On;
+        set => ActiveScene.Current.Services.GetOrAdd<WinAllFlag>().On = value;
+    }
 
     // ---- switches ----
 

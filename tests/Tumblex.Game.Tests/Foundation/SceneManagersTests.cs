@@ -21,6 +21,8 @@ public sealed class SceneManagersTests
         var oneService = SingletonServicesTests.AdsService.Instance;
         var oneBridge = Bridge.Instance;
         GameController.listLevelPass = [4];
+        Level.PersistentDataPath = "/one/data";
+        SectionSettings.IsWinAll = true;
 
         using var other = new HeadlessHost();
         var otherManager = SingletonTests.SceneManager.Instance;
@@ -32,6 +34,8 @@ public sealed class SceneManagersTests
         Assert.NotSame(oneBridge, otherBridge);
         Assert.Null(PoolManager.Instance);
         Assert.Empty(GameController.listLevelPass);
+        Assert.Equal(Path.GetTempPath(), Level.PersistentDataPath);
+        Assert.False(SectionSettings.IsWinAll);
         Assert.Same(other.Scene, otherService!.GameObject.Scene);
 
         one.MakeCurrent();
@@ -40,6 +44,8 @@ public sealed class SceneManagersTests
         Assert.Same(oneBridge, Bridge.Instance);
         Assert.Same(onePool, PoolManager.Instance);
         Assert.Equal([4], GameController.listLevelPass);
+        Assert.Equal("/one/data", Level.PersistentDataPath);
+        Assert.True(SectionSettings.IsWinAll);
     }
 
     [Fact]

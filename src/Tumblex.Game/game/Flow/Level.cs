@@ -94,8 +94,15 @@ public sealed partial class Level : Component
     private Tween outcome;
     private Tween winZoom;
 
-    /// <summary>Where authored level files are written and read; the program points it at its data folder.</summary>
-    public static string PersistentDataPath { get; set; } = Path.GetTempPath();
+    /// <summary>
+    /// Where the active scene's authored level files are written and read; the program points it at
+    /// its data folder, and a scene it has not pointed anywhere uses the temporary folder.
+    /// </summary>
+    public static string PersistentDataPath
+    {
+        get => Scene.Active is { } scene && scene.Services.TryGet<PersistentDataFolder>(out var folder) ? folder.Path : Path.GetTempPath();
+        set => ActiveScene.Current.Services.GetOrAdd<PersistentDataFolder>().Path = value;
+    }
 
     /// <summary>The level number the object's name carries ("Level_12" is 12), or 0 when it carries none.</summary>
     public int LevelNumber

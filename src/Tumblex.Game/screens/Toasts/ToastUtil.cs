@@ -19,13 +19,23 @@ public sealed partial class ToastUtil : Component
     /// <summary>The message's template: a panel whose first child holds the text as its own first child.</summary>
     public const string MessagePath = "ToastUtil/Message";
 
-#pragma warning disable CA2211 // the purchase code names these members
+#pragma warning disable CA2211 // the purchase code names this member
     /// <summary>Whether toasts are shown at all: off in this game, and nothing turns it on.</summary>
     public static readonly bool useToastUtil;
-
-    /// <summary>The toast on screen, if any.</summary>
-    public static GameObject? currentClone;
 #pragma warning restore CA2211
+
+    /// <summary>The toast on the active scene's screen, if any.</summary>
+    public static GameObject? currentClone
+    {
+        get => Scene.Active is { } scene && scene.Services.TryGet<ToastShowing>(out var showing) ? showing.Clone : null;
+        set
+        {
+            if (Scene.Active is { } scene)
+            {
+                scene.Services.GetOrAdd<ToastShowing>().Clone = value;
+            }
+        }
+    }
 
     /// <summary>Shows <paramref name="msg"/> at <paramref name="position"/> for <paramref name="time"/> seconds.</summary>
     public static void ShowMessage(string msg, Position position, float time)
