@@ -10,7 +10,6 @@ namespace Tumblex.Game.World;
 /// </summary>
 public sealed class Hint : Component
 {
-#pragma warning disable IDE1006 // level templates name these fields
     /// <summary>The marker over the safe glass.</summary>
     public GameObject? glass;
 
@@ -18,7 +17,6 @@ public sealed class Hint : Component
     public List<ItemColection?> items = [];
 
     public List<GameObject?> sparkles = [];
-#pragma warning restore IDE1006
 
     public bool IsShowing => GameObject.ActiveSelf;
 

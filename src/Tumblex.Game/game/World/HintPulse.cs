@@ -9,7 +9,6 @@ namespace Tumblex.Game.World;
 /// </summary>
 public sealed class HintPulse : Component
 {
-#pragma warning disable IDE1006 // level parts name these fields
     /// <summary>How much it swells either way, as a share of its size.</summary>
     public float swell = 0.08f;
 
@@ -21,7 +20,6 @@ public sealed class HintPulse : Component
 
     /// <summary>Breaths a second.</summary>
     public float rate = 1.2f;
-#pragma warning restore IDE1006
 
     private Vector3 restPlace;
     private Vector3 restScale;
