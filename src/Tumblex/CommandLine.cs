@@ -61,7 +61,7 @@ public sealed class CommandLine
     /// <summary>Where the wall clock starts; null for the machine's clock.</summary>
     public DateTimeOffset? Clock { get; private set; }
 
-    /// <summary>The seed of the game's chance; null for a fresh one each run.</summary>
+    /// <summary>The number the game's random draws start from (--seed); null for a different start each run.</summary>
     public int? Seed { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>

@@ -137,7 +137,7 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Gives the host's scene the services' settings and, when one was asked for, the seed of its chance.</summary>
+    /// <summary>Hands the host's scene how the local services behave and, when --seed was given, the number its random draws start from.</summary>
     private static void Prepare(GameHost host, CommandLine options, ServiceSettings services)
     {
         host.MakeCurrent();
