@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tumblex.Engine.Diagnostics;
-using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Meta;
 using Tumblex.Game.Room;
@@ -60,8 +59,8 @@ public static class SectionSettings
     /// <summary>Held in memory only, by the active scene; the level list reads it.</summary>
     public static bool IsWinAll
     {
-        get => Scene.Active is { } scene && scene.Services.TryGet<WinAllFlag>(out var flag) && flag.On;
-        set => ActiveScene.Current.Services.GetOrAdd<WinAllFlag>().On = value;
+        get => ActiveScene.Held<WinAllFlag>()?.On ?? false;
+        set => ActiveScene.Hold<WinAllFlag>().On = value;
     }
 
     // ---- switches ----

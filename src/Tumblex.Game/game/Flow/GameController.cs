@@ -65,15 +65,15 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>Levels unlocked by advert, in the active scene.</summary>
     public static List<int> listLevelActive
     {
-        get => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Active;
-        set => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Active = value;
+        get => ActiveScene.Hold<LevelMarks>().Active;
+        set => ActiveScene.Hold<LevelMarks>().Active = value;
     }
 
     /// <summary>Levels won at least once, in the active scene.</summary>
     public static List<int> listLevelPass
     {
-        get => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Passed;
-        set => ActiveScene.Current.Services.GetOrAdd<LevelMarks>().Passed = value;
+        get => ActiveScene.Hold<LevelMarks>().Passed;
+        set => ActiveScene.Hold<LevelMarks>().Passed = value;
     }
 
     /// <summary>The level being played, or null once its object is gone.</summary>

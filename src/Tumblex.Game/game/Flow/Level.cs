@@ -100,8 +100,8 @@ public sealed partial class Level : Component
     /// </summary>
     public static string PersistentDataPath
     {
-        get => Scene.Active is { } scene && scene.Services.TryGet<PersistentDataFolder>(out var folder) ? folder.Path : Path.GetTempPath();
-        set => ActiveScene.Current.Services.GetOrAdd<PersistentDataFolder>().Path = value;
+        get => ActiveScene.Held<PersistentDataFolder>()?.Path ?? Path.GetTempPath();
+        set => ActiveScene.Hold<PersistentDataFolder>().Path = value;
     }
 
     /// <summary>The level number the object's name carries ("Level_12" is 12), or 0 when it carries none.</summary>

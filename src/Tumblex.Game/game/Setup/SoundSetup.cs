@@ -24,8 +24,8 @@ public static class SoundSetup
     /// <remarks>A choice of the active scene, made before the scene is built.</remarks>
     public static bool MusicInBackground
     {
-        get => Scene.Active is { } scene && scene.Services.TryGet<MusicRendering>(out var rendering) && rendering.InBackground;
-        set => ActiveScene.Current.Services.GetOrAdd<MusicRendering>().InBackground = value;
+        get => ActiveScene.Held<MusicRendering>()?.InBackground ?? false;
+        set => ActiveScene.Hold<MusicRendering>().InBackground = value;
     }
 
     public static SoundManager Add(GameObject managers, ResourceLoader? resources)

@@ -27,7 +27,7 @@ public sealed partial class ToastUtil : Component
     /// <summary>The toast on the active scene's screen, if any.</summary>
     public static GameObject? currentClone
     {
-        get => Scene.Active is { } scene && scene.Services.TryGet<ToastShowing>(out var showing) ? showing.Clone : null;
+        get => ActiveScene.Held<ToastShowing>()?.Clone;
         set
         {
             if (Scene.Active is { } scene)

@@ -25,7 +25,7 @@ public sealed class ServiceSettings
     /// </summary>
     public static ServiceSettings? Current
     {
-        get => Scene.Active is { } scene && scene.Services.TryGet<ServiceSettings>(out var settings) ? settings : null;
+        get => ActiveScene.Held<ServiceSettings>();
         set
         {
             if (value is not null)
