@@ -57,9 +57,7 @@ public sealed class LeavingAnOutcomeTests
         stage.Host.RunSeconds(3f);
         Assert.Equal(before, platform.Position);
         Assert.Equal(1, stage.Game.countLose);
-        Assert.False(ui.gamePlay!.GameObject.ActiveSelf);
-        Assert.True(ui.mainMenu.GameObject.ActiveSelf);
-        Assert.Equal(UIState.MainMenu, ui.uiState);
+        AssertTheMenuShows(ui);
     }
 
     [Theory]
@@ -77,18 +75,16 @@ public sealed class LeavingAnOutcomeTests
         // Home's own level behind the menu, and no reload after it
         Assert.Equal(1, loads);
         Assert.Equal(asked, Interstitials(stage));
-        Assert.True(ui.mainMenu!.GameObject.ActiveSelf);
-        Assert.False(ui.gamePlay!.GameObject.ActiveSelf);
-        Assert.Equal(UIState.MainMenu, ui.uiState);
+        AssertTheMenuShows(ui);
         Assert.NotEqual(GameState.Playing, stage.Game.gameState);
         Assert.True(stage.Player.rb!.IsKinematic);
 
-        GameStage.Tap(stage.Host, GameStage.Button(ui.mainMenu, "Play").GameObject);
+        GameStage.Tap(stage.Host, GameStage.Button(ui.mainMenu!, "Play").GameObject);
         Assert.Equal(1, LoadsWithin(stage, 3f));
         Assert.True(asked + 1 >= Interstitials(stage));
         Assert.Equal(GameState.Playing, stage.Game.gameState);
-        Assert.True(ui.gamePlay.GameObject.ActiveSelf);
-        Assert.False(ui.mainMenu.GameObject.ActiveSelf);
+        Assert.True(ui.gamePlay!.GameObject.ActiveSelf);
+        Assert.False(ui.mainMenu!.GameObject.ActiveSelf);
         Assert.Equal(UIState.GamePlay, ui.uiState);
     }
 
@@ -133,10 +129,8 @@ public sealed class LeavingAnOutcomeTests
         GameStage.Tap(stage.Host, GameStage.Button(ui.gamePlay!, "Home").GameObject);
         Assert.Equal(1, LoadsWithin(stage, 2.5f));
 
-        Assert.True(ui.mainMenu!.GameObject.ActiveSelf);
+        AssertTheMenuShows(ui);
         Assert.False(ui.winPopup!.GameObject.ActiveSelf);
-        Assert.False(ui.gamePlay!.GameObject.ActiveSelf);
-        Assert.Equal(UIState.MainMenu, ui.uiState);
         Assert.Equal(GameState.UI, stage.Game.gameState);
         Assert.Equal(4, stage.Game.currentLevelID);
 
@@ -162,16 +156,22 @@ public sealed class LeavingAnOutcomeTests
         Assert.Equal(1, LoadsWithin(stage, 7f));
 
         Assert.False(ui.revivePopup!.GameObject.ActiveSelf);
-        Assert.True(ui.mainMenu!.GameObject.ActiveSelf);
-        Assert.False(ui.gamePlay!.GameObject.ActiveSelf);
-        Assert.Equal(UIState.MainMenu, ui.uiState);
+        AssertTheMenuShows(ui);
         Assert.Equal(GameState.UI, stage.Game.gameState);
         Assert.Equal(0, stage.Game.countLose);
 
-        GameStage.Tap(stage.Host, GameStage.Button(ui.mainMenu, "Play").GameObject);
+        GameStage.Tap(stage.Host, GameStage.Button(ui.mainMenu!, "Play").GameObject);
         Assert.Equal(1, LoadsWithin(stage, 3f));
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));
         Assert.Equal(UIState.GamePlay, ui.uiState);
+    }
+
+    /// <summary>The main menu is the screen that shows, and the HUD is gone.</summary>
+    private static void AssertTheMenuShows(UIController ui)
+    {
+        Assert.True(ui.mainMenu!.GameObject.ActiveSelf);
+        Assert.False(ui.gamePlay!.GameObject.ActiveSelf);
+        Assert.Equal(UIState.MainMenu, ui.uiState);
     }
 
     /// <summary>Level 4 with a lose zone under the hero's glass, <paramref name="afterLoss"/> seconds into its lose sequence.</summary>
