@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Tweening;
 
@@ -15,15 +14,9 @@ public static class SpriteTweens
 
     /// <summary>Fades the sprite's opacity to <paramref name="alpha"/> (0 hidden, 1 opaque).</summary>
     public static Tween FadeTo(this SpriteRenderer renderer, float alpha, float duration) =>
-        Start(renderer, spriteAlpha, TweenTargets.Pack(alpha), duration);
+        renderer.TweenTo(spriteAlpha, TweenTargets.Pack(alpha), duration);
 
     /// <summary>Tints to <paramref name="color"/>, opacity included.</summary>
     public static Tween ColorTo(this SpriteRenderer renderer, Color color, float duration) =>
-        Start(renderer, spriteColor, TweenTargets.Pack(color), duration);
-
-    private static Tween Start(SpriteRenderer renderer, TweenProperty<SpriteRenderer> property, Vector4 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(renderer);
-        return renderer.Scene.Tweens.To(renderer, renderer, property, end, duration);
-    }
+        renderer.TweenTo(spriteColor, TweenTargets.Pack(color), duration);
 }

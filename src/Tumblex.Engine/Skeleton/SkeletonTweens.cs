@@ -9,9 +9,6 @@ public static class SkeletonTweens
         new("figure opacity", static s => TweenTargets.Pack(s.Opacity), static (s, v) => s.Opacity = v.X);
 
     /// <summary>Fades the whole figure's <see cref="SkeletonAnimation.Opacity"/> to <paramref name="opacity"/>.</summary>
-    public static Tween FadeTo(this SkeletonAnimation skeleton, float opacity, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(skeleton);
-        return skeleton.Scene.Tweens.To(skeleton, skeleton, figureOpacity, TweenTargets.Pack(opacity), duration);
-    }
+    public static Tween FadeTo(this SkeletonAnimation skeleton, float opacity, float duration) =>
+        skeleton.TweenTo(figureOpacity, TweenTargets.Pack(opacity), duration);
 }

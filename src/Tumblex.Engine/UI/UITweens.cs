@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumblex.Engine.Mathematics;
-using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
 
 namespace Tumblex.Engine.UI;
@@ -25,32 +24,25 @@ public static class UITweens
 
     /// <summary>Slides the element's pivot to <paramref name="position"/> from its anchors.</summary>
     public static Tween AnchorPosTo(this RectTransform rect, Vector2 position, float duration) =>
-        Start(rect, anchoredPosition, TweenTargets.Pack(position), duration);
+        rect.TweenTo(anchoredPosition, TweenTargets.Pack(position), duration);
 
     /// <summary>Grows or shrinks the element's <see cref="RectTransform.SizeDelta"/> to <paramref name="size"/>.</summary>
     public static Tween SizeTo(this RectTransform rect, Vector2 size, float duration) =>
-        Start(rect, sizeDelta, TweenTargets.Pack(size), duration);
+        rect.TweenTo(sizeDelta, TweenTargets.Pack(size), duration);
 
     /// <summary>Fades everything below the group to <paramref name="alpha"/>.</summary>
     public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        Start(group, groupAlpha, TweenTargets.Pack(alpha), duration);
+        group.TweenTo(groupAlpha, TweenTargets.Pack(alpha), duration);
 
     /// <summary>Fades the label's opacity to <paramref name="alpha"/>.</summary>
     public static Tween FadeTo(this Text text, float alpha, float duration) =>
-        Start<Graphic>(text, graphicAlpha, TweenTargets.Pack(alpha), duration);
+        text.TweenTo<Graphic>(graphicAlpha, TweenTargets.Pack(alpha), duration);
 
     /// <summary>Fades the image's opacity to <paramref name="alpha"/> (0 hidden, 1 opaque).</summary>
     public static Tween FadeTo(this Image image, float alpha, float duration) =>
-        Start<Graphic>(image, graphicAlpha, TweenTargets.Pack(alpha), duration);
+        image.TweenTo<Graphic>(graphicAlpha, TweenTargets.Pack(alpha), duration);
 
     /// <summary>Tints the image to <paramref name="color"/>, opacity included.</summary>
     public static Tween ColorTo(this Image image, Color color, float duration) =>
-        Start<Graphic>(image, graphicColor, TweenTargets.Pack(color), duration);
-
-    private static Tween Start<T>(T component, TweenProperty<T> property, Vector4 end, float duration)
-        where T : Component
-    {
-        ArgumentNullException.ThrowIfNull(component);
-        return component.Scene.Tweens.To(component, component, property, end, duration);
-    }
+        image.TweenTo<Graphic>(graphicColor, TweenTargets.Pack(color), duration);
 }
