@@ -118,6 +118,7 @@ public sealed class RaylibHost : GameHost
             Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
         }
 
+        Focus.Report(IsWindowFocused() && !IsWindowMinimized());
         if (Keyboard.WentDown(Key.F11))
         {
             ToggleBorderlessWindowed();

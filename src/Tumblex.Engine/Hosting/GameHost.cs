@@ -8,7 +8,7 @@ namespace Tumblex.Engine.Hosting;
 
 /// <summary>
 /// Runs a scene frame by frame. One frame, in order:
-/// pointer input; pending starts; as many fixed physics steps as game time allows (each: pending
+/// pointer, key and focus input; pending starts; as many fixed physics steps as game time allows (each: pending
 /// starts, physics-step hooks, the physics world, its contacts); updates; routines; tweens; late
 /// updates; the audio and a scripted wall clock move on; drawing (by a window backend); destroys and
 /// scene change; the store's commit.
@@ -25,7 +25,7 @@ public abstract class GameHost : IDisposable
         Resources = resources;
         Store = store;
         Audio = new AudioMixer();
-        Scene = new Scene { Audio = Audio, Pointer = Pointer, Keyboard = Keyboard, Resources = resources };
+        Scene = new Scene { Audio = Audio, Pointer = Pointer, Keyboard = Keyboard, Focus = Focus, Resources = resources };
         MakeCurrent();
     }
 
@@ -41,6 +41,9 @@ public abstract class GameHost : IDisposable
 
     public Keyboard Keyboard { get; } = new();
 
+    /// <summary>Whether the window is in the foreground; fed by the window backend, or by the script without one.</summary>
+    public WindowFocus Focus { get; } = new();
+
     public ResourceLoader Resources { get; }
 
     public IKeyValueStore Store { get; }
@@ -54,6 +57,7 @@ public abstract class GameHost : IDisposable
 
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
+        Focus.BeginFrame();
         clock.BeginFrame(realDelta);
         scene.RunPendingStarts();
 

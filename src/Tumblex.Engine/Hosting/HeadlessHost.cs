@@ -63,4 +63,10 @@ public sealed class HeadlessHost : GameHost
     public void PointerMove(float x, float y) => Pointer.MoveTo(new Vector2(x, y));
 
     public void PointerUp(float x, float y) => Pointer.Release(new Vector2(x, y));
+
+    /// <summary>The window goes to the background (focus lost or minimised) before the next frame.</summary>
+    public void LoseFocus() => Focus.Report(false);
+
+    /// <summary>The window comes back to the foreground before the next frame.</summary>
+    public void RegainFocus() => Focus.Report(true);
 }
