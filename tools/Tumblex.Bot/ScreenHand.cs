@@ -5,7 +5,7 @@ namespace Tumblex.Bot;
 
 /// <summary>
 /// The bot's finger on the game's screens: it closes a simulated advert once its countdown has run
-/// out, takes the revive offer, and (when told to go on) taps the win card's Next once the button has
+/// out, takes the revive offer, turns down the offer of a random item, and (when told to go on) taps the win card's Next once the button has
 /// popped in and no coins are in the air. It acts only on what it saw a reaction time ago, taps the
 /// middle of what it saw, and only where the interface's hit test still finds that button.
 /// </summary>
@@ -39,6 +39,9 @@ public sealed class ScreenHand
 
     /// <summary>Take the revive offer; off, the countdown is left to run (the screenshot tour holds it to take its picture).</summary>
     public bool TakesRevive { get; set; } = true;
+
+    /// <summary>Turn down the offer of a random item; off, it is left showing (the screenshot tour takes its picture).</summary>
+    public bool TurnsDownOffers { get; set; } = true;
 
     /// <summary>Every tap on a button, in order.</summary>
     public IReadOnlyList<BotTap> Taps => taps;
@@ -176,6 +179,12 @@ public sealed class ScreenHand
         if (view.ReviveShowing && TakesRevive && !reviveTapped && view.Sight(ScreenButton.Revive).Visible)
         {
             return ScreenButton.Revive;
+        }
+
+        // the offer of a random item is turned down, once its lose-it button has grown in
+        if (view.OfferShowing && TurnsDownOffers && view.Sight(ScreenButton.LoseIt).Visible)
+        {
+            return ScreenButton.LoseIt;
         }
 
         if (view.WinShowing && GoesOn && !nextTapped && !view.FlyingCoin && view.Sight(ScreenButton.Next).Visible)

@@ -45,6 +45,7 @@ public sealed class ScreenReader
         view.WinShowing = ui.winPopup is { } win && win.GameObject.ActiveInHierarchy;
         view.MainMenuShowing = ui.mainMenu is { } menu && menu.GameObject.ActiveInHierarchy;
         view.FlyingCoin = ui.IsFlyingCoin;
+        view.OfferShowing = ui.shopUnlockPopup is { IsShowing: true } offer && offer.GameObject.ActiveInHierarchy;
         for (var i = 1; i < ScreenView.ButtonCount; i++)
         {
             var button = (ScreenButton)i;
@@ -53,6 +54,7 @@ public sealed class ScreenReader
                 ScreenButton.Next => view.WinShowing,
                 ScreenButton.Revive => view.ReviveShowing,
                 ScreenButton.CloseAdvert => view.AdvertShowing,
+                ScreenButton.LoseIt => view.OfferShowing,
                 _ => watched[i],
             };
 
@@ -101,6 +103,7 @@ public sealed class ScreenReader
             ScreenButton.Settings => Named(ui.mainMenu?.Transform, "Setting"),
             ScreenButton.Play => Named(ui.mainMenu?.Transform, "Play"),
             ScreenButton.Hint => Named(ui.gamePlay?.Transform, "Hint"),
+            ScreenButton.LoseIt => ui.shopUnlockPopup?._btnLoseIt,
             _ => null,
         };
         return found[index];

@@ -38,7 +38,10 @@ public sealed class ScreenView
     public ButtonSight[] Sights { get; } = new ButtonSight[ButtonCount];
 
     /// <summary>A popup, an advert or the menu was over the level: the finger is the screen's, not the tower's.</summary>
-    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || Loading;
+    /// <summary>The offer of a random item covers the level.</summary>
+    public bool OfferShowing;
+
+    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || Loading || OfferShowing;
 
     public ref ButtonSight Sight(ScreenButton button) => ref Sights[(int)button];
 }

@@ -1,0 +1,23 @@
+using Tumblex.Game.Services.Providers;
+
+namespace Tumblex.Game.Tests.Meta;
+
+/// <summary>Analytics that is ready at once and remembers the names of the events sent to it.</summary>
+public sealed class RecordingAnalytics : IAnalyticsService
+{
+    public List<string> Events { get; } = [];
+
+    public bool IsReady => true;
+
+    public void LogEvent(string name) => Events.Add(name);
+
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters) => Events.Add(name);
+
+    public void TrackAttribution(string eventToken)
+    {
+    }
+
+    public void Update(double unscaledTime)
+    {
+    }
+}
