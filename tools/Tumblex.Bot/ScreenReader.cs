@@ -45,6 +45,7 @@ public sealed class ScreenReader
         view.WinShowing = ui.winPopup is { } win && win.GameObject.ActiveInHierarchy;
         view.MainMenuShowing = ui.mainMenu is { } menu && menu.GameObject.ActiveInHierarchy;
         view.FlyingCoin = ui.IsFlyingCoin;
+        view.ShopShowing = ui.shopPopup is { IsShowing: true } shop && shop.GameObject.ActiveInHierarchy;
         view.OfferShowing = ui.shopUnlockPopup is { IsShowing: true } offer && offer.GameObject.ActiveInHierarchy;
         for (var i = 1; i < ScreenView.ButtonCount; i++)
         {

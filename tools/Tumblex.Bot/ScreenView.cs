@@ -41,7 +41,10 @@ public sealed class ScreenView
     /// <summary>The offer of a random item covers the level.</summary>
     public bool OfferShowing;
 
-    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || Loading || OfferShowing;
+    /// <summary>The character shop covers the level.</summary>
+    public bool ShopShowing;
+
+    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || Loading || OfferShowing || ShopShowing;
 
     public ref ButtonSight Sight(ScreenButton button) => ref Sights[(int)button];
 }
