@@ -57,7 +57,11 @@ public sealed class KeyboardShortcuts : Component
             return;
         }
 
-        if (ui.shopUnlockPopup is { IsShowing: true } offer)
+        if (ui.shopPopup is { IsShowing: true } shop)
+        {
+            shop.OnClose();
+        }
+        else if (ui.shopUnlockPopup is { IsShowing: true } offer)
         {
             // the offer is turned down only once its lose-it button has grown in
             offer.OnEscape();

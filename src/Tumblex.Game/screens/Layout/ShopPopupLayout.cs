@@ -20,7 +20,9 @@ public static class ShopPopupLayout
 
     public static ShopPopup Build(UiKit kit, Transform parent)
     {
+        // built closed: the shop hooks up its tabs and its remove-adverts button when it is first opened
         var root = kit.Fill("ShopPopup", parent).GameObject;
+        root.SetActive(false);
         var shop = root.AddComponent<ShopPopup>();
         var container = kit.Group("Container", root.Transform);
         shop.container = container;
@@ -71,8 +73,6 @@ public static class ShopPopupLayout
         var ring = kit.Picture("FocusRing", container.Transform, "Shop/Cells/focus", Vector2.Zero, new Vector2(CellSide, CellSide), UiKit.Centre);
         ring.GameObject.SetActive(false);
         keyboard.ring = ring.GameObject.GetComponent<RectTransform>();
-
-        root.SetActive(false);
         return shop;
     }
 
