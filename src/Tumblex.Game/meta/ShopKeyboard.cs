@@ -37,7 +37,7 @@ public sealed class ShopKeyboard : Component
 
     protected override void OnUpdate()
     {
-        if (shop is not { IsShowing: true } || Scene.Keyboard is not { } keys || GameTimeCovered())
+        if (shop is not { IsShowing: true } || Scene.Keyboard is not { } keys || !AnyShopKey(keys) || GameTimeCovered())
         {
             return;
         }
@@ -73,6 +73,9 @@ public sealed class ShopKeyboard : Component
             PlaceRing();
         }
     }
+
+    private static bool AnyShopKey(Keyboard keys) =>
+        keys.WentDown(Key.Left) || keys.WentDown(Key.Right) || keys.WentDown(Key.Up) || keys.WentDown(Key.Down) || keys.WentDown(Key.Enter);
 
     /// <summary>An advert or the store sheet over the shop has the keys.</summary>
     private bool GameTimeCovered() =>
