@@ -10,7 +10,7 @@ namespace Tumblex.Bot;
 /// <summary>
 /// A fresh start of the game in a 540x960 window, played by the bot, with a picture of each screen
 /// a new player meets: the loading bar, the HUD with the first level's tutorial, coins flying to the
-/// counter, a bought hint over the level, the HUD's offer tile, each page of the shop, the offer of
+/// counter, a bought hint over the level, the HUD's offer tile, each page of the shop and its keyboard ring, the offer of
 /// a random item, the first win card, the revive card (the bot steers onto a
 /// trap on purpose from level 2) and the main menu with its settings open. Progress goes to a throw-away data folder.
 /// </summary>
@@ -143,6 +143,18 @@ public sealed class ScreenTour
             Shot(pages[page], shop is { IsShowing: true } && shop.Page == page);
         }
 
+        // the keyboard's ring: onto the hats' tab, down into the grid and along to the third cell
+        shop?.ShowPage(0);
+        foreach (var key in (Engine.Input.Key[])[Engine.Input.Key.Right, Engine.Input.Key.Right, Engine.Input.Key.Down, Engine.Input.Key.Right, Engine.Input.Key.Right])
+        {
+            host.Keyboard.Press(key);
+            Frame();
+            host.Keyboard.Release(key);
+            Frame();
+        }
+
+        Wait(0.3);
+        Shot("shop_keyboard_focus", shop?.GameObject.GetComponent<Game.Meta.ShopKeyboard>() is { ring.GameObject.ActiveSelf: true, onTabs: false });
         shop?.ShowPage(0);
         shop?.OnClose();
     }

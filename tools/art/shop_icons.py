@@ -110,8 +110,8 @@ def cells():
         save("Cells/" + name, text)
     # the ring the keyboard's focus draws around a cell or a tab
     save("Cells/focus", '<svg xmlns="http://www.w3.org/2000/svg" width="120" height="120" viewBox="0 0 120 120" data-border="46 46 46 46">\n'
-         '  <rect x="5" y="5" width="110" height="110" rx="36" fill="none" stroke="#ffffff" stroke-width="9"/>\n'
-         '  <rect x="5" y="5" width="110" height="110" rx="36" fill="none" stroke="#ff8a1f" stroke-width="4"/>\n</svg>\n')
+         '  <rect x="9" y="9" width="102" height="102" rx="34" fill="none" stroke="#ffffff" stroke-width="16"/>\n'
+         '  <rect x="9" y="9" width="102" height="102" rx="34" fill="none" stroke="#ff8a1f" stroke-width="9"/>\n</svg>\n')
 
 
 def save(path, text):

@@ -146,7 +146,7 @@ public sealed class ShopKeyboard : Component
         ring.Transform.SetParent(rect.Transform, false);
         ring.Transform.SetSiblingIndex(int.MaxValue);
         var size = rect.SizeDelta;
-        ring.SizeDelta = size + new System.Numerics.Vector2(24f, 24f);
+        ring.SizeDelta = size + new System.Numerics.Vector2(36f, 36f);
         ring.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 

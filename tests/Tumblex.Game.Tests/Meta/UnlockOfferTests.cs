@@ -142,6 +142,28 @@ public sealed class UnlockOfferTests
     }
 
     [Fact]
+    public void The_win_card_offers_an_item_when_it_opens_and_hides_its_tile_when_everything_is_owned()
+    {
+        using var stage = new GameStage(2).Started();
+        var ui = GameStage.Ui;
+        var tile = ui.winPopup!._unlockRandomItem!;
+        ui.gamePlay!.OnClose();
+        ui.OpenWinPopup();
+        Assert.True(tile.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(ItemKind.None, tile.currentItemType);
+        Assert.False(ItemCatalogue.Owns(tile.currentItemType, tile.ItemId));
+        Assert.Equal(RandomItemOffer.WinEvent, RandomItemOffer.WhereTaken());
+        ui.winPopup.OnClose();
+
+        var game = GameStage.Game;
+        game.listSkinActive = [.. ItemCatalogue.Skins];
+        game.listHatActive = [.. ItemCatalogue.Hats];
+        game.listPlatformActive = [.. ItemCatalogue.Platforms];
+        ui.OpenWinPopup();
+        Assert.False(tile.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_tap_reports_the_HUD_before_the_win_card_and_nothing_elsewhere_whatever_the_advert_does()
     {
         using var stage = new GameStage(2).Started();
