@@ -32,6 +32,23 @@ public sealed partial class UIController
         roomShopPopup?.RemoveAdsButtonState(removeAds);
     }
 
+    /// <summary>
+    /// What the restore button's success does: the store's receipts bring back no-ads and the two
+    /// packs' owned state, without their coins, which were paid out when they were bought.
+    /// </summary>
+    public void RestoreOwnedProducts()
+    {
+        var bridge = Bridge.Instance;
+        if (bridge?.IsIAPReady() == true)
+        {
+            SectionSettings.IsBonus |= bridge.IsPurchased(ProductId.BonusPack);
+            SectionSettings.IsOptimal |= bridge.IsPurchased(OptimalPackProduct);
+        }
+
+        UpdateUIRelatedIAP();
+        UpdateUIRelatedOptimalIAP();
+    }
+
     /// <summary>Takes the no-ads and bonus state from the store when it can, then applies it.</summary>
     public void UpdateUIRelatedIAP()
     {

@@ -34,7 +34,7 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.Equal(ServiceMode.Succeed, settings.Analytics);
         Assert.Equal(1.5f, settings.SlowSeconds);
         Assert.Equal(2f, settings.AdvertSeconds);
-        Assert.Equal(60f, settings.InterstitialIntervalSeconds);
+        Assert.Equal(30f, settings.InterstitialIntervalSeconds);
         Assert.Equal("https://pages.example/privacy", settings.PrivacyAddress);
         Assert.Equal(ServiceSettings.DefaultTermsAddress, settings.TermsAddress);
         Assert.Equal(folder, settings.DataDir);
