@@ -13,12 +13,9 @@ public sealed partial class AdsManager
     public void TrackRevenue(string adUnitId, AdImpression impression)
     {
         ArgumentNullException.ThrowIfNull(impression);
-        ExecuteOnMainThread.Enqueue(() =>
+        ReportWhenReady(() =>
         {
-            if (Analytics is not { } analytics)
-            {
-                return;
-            }
+            var analytics = Analytics!;
 
             analytics.LogEvent("ad_impression",
             [
@@ -34,7 +31,43 @@ public sealed partial class AdsManager
         });
     }
 
+    /// <summary>Reports kept back while analytics starts; a few hundred at most, the oldest let go first.</summary>
+    private const int MostReportsKeptBack = 200;
+
+    private readonly Queue<Action> reportsWaitingForAnalytics = new();
+
     private static IAnalyticsService? Analytics => Bridge.Instance?.Providers.Analytics;
+
+    // an advert can earn before analytics has opened its file in the first frames; its report waits
+    private void ReportWhenReady(Action report) =>
+        ExecuteOnMainThread.Enqueue(() =>
+        {
+            if (Analytics is { IsReady: true })
+            {
+                report();
+                return;
+            }
+
+            if (reportsWaitingForAnalytics.Count == MostReportsKeptBack)
+            {
+                reportsWaitingForAnalytics.Dequeue();
+            }
+
+            reportsWaitingForAnalytics.Enqueue(report);
+        });
+
+    private void ReleaseReportsWaitingForAnalytics()
+    {
+        if (reportsWaitingForAnalytics.Count == 0 || Analytics is not { IsReady: true })
+        {
+            return;
+        }
+
+        while (reportsWaitingForAnalytics.TryDequeue(out var report))
+        {
+            ExecuteOnMainThread.Enqueue(report);
+        }
+    }
 
     private void AppOpenAdHandleAdPaidEvent(AdImpression paid) => TrackSecondNetworkRevenue("Track App Open Ad Revenue: ", paid);
 
@@ -42,14 +75,14 @@ public sealed partial class AdsManager
 
     // the second network pays in millionths of its currency
     private void TrackSecondNetworkRevenue(string what, AdImpression paid) =>
-        ExecuteOnMainThread.Enqueue(() =>
+        ReportWhenReady(() =>
         {
             var revenue = SecondNetworkRevenue(paid.RevenueMicros);
             var network = networks?.Second.AdSourceName ?? string.Empty;
-            var analytics = Analytics;
-            analytics?.TrackAdRevenue(new AdRevenueRecord("admob_sdk", revenue, paid.CurrencyCode, network, paid.AdUnitId, paid.Placement));
+            var analytics = Analytics!;
+            analytics.TrackAdRevenue(new AdRevenueRecord("admob_sdk", revenue, paid.CurrencyCode, network, paid.AdUnitId, paid.Placement));
             Log.Info(what + revenue.ToString(System.Globalization.CultureInfo.InvariantCulture) + " - " + network);
-            analytics?.TrackAttribution(AdRevenueEventToken, revenue, paid.CurrencyCode);
+            analytics.TrackAttribution(AdRevenueEventToken, revenue, paid.CurrencyCode);
         });
 
     /// <summary>Millionths of a currency unit as the unit, worked out in single precision as the network's own code does.</summary>

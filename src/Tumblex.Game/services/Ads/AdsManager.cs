@@ -55,6 +55,8 @@ public sealed partial class AdsManager : SingletonServices<AdsManager>, IAdNetwo
 
     private AdNetworks? networks;
     private bool duplicate;
+    private bool adDurationFromRemote;
+    private bool bannerRefreshFromRemote;
 
     // when the failed loads come back, on the game clock; NaN while none waits
     private double interstitialRetryAt = double.NaN;
@@ -72,9 +74,19 @@ public sealed partial class AdsManager : SingletonServices<AdsManager>, IAdNetwo
 
     public bool IsRewardedAdReady() => networks?.Mediation.IsLoaded(rewardedAdUnitId) == true;
 
-    public void SetAdDuration(float time) => adDuration = time;
+    /// <summary>The remote configuration's interval; it stands over the services file's from now on.</summary>
+    public void SetAdDuration(float time)
+    {
+        adDuration = time;
+        adDurationFromRemote = true;
+    }
 
-    public void SetBannerRefreshTime(float time) => bannerRefreshTime = time;
+    /// <summary>The remote configuration's banner refresh period; it stands over the services file's from now on.</summary>
+    public void SetBannerRefreshTime(float time)
+    {
+        bannerRefreshTime = time;
+        bannerRefreshFromRemote = true;
+    }
 
     /// <summary>May show an interstitial: not while adverts are off, nor sooner than the advert interval after the last full-screen advert.</summary>
     public void ShowInterstitialAd(bool ignoreAdDuration)
@@ -193,8 +205,17 @@ public sealed partial class AdsManager : SingletonServices<AdsManager>, IAdNetwo
             return;
         }
 
-        adDuration = networks.Settings.InterstitialIntervalSeconds;
-        bannerRefreshTime = networks.Settings.BannerRefreshSeconds;
+        // the services file stands in for the remote values until those are active
+        if (!adDurationFromRemote)
+        {
+            adDuration = networks.Settings.InterstitialIntervalSeconds;
+        }
+
+        if (!bannerRefreshFromRemote)
+        {
+            bannerRefreshTime = networks.Settings.BannerRefreshSeconds;
+        }
+
         useSecondNetworkBanner = networks.Settings.UseSecondNetworkBanner;
         InitializeMediation();
         InitializeSecondNetwork();
@@ -208,7 +229,7 @@ public sealed partial class AdsManager : SingletonServices<AdsManager>, IAdNetwo
             return;
         }
 
-        networks.Update();
+        // timers first, so a load they ask for is answered by the network in this same frame
         var now = Time.Time;
         if (now >= interstitialRetryAt)
         {
@@ -223,6 +244,8 @@ public sealed partial class AdsManager : SingletonServices<AdsManager>, IAdNetwo
         }
 
         UpdateBannerTimers(now);
+        networks.Update();
+        ReleaseReportsWaitingForAnalytics();
 
         // work added while draining runs in this same frame
         while (ExecuteOnMainThread.TryDequeue(out var work))

@@ -42,7 +42,8 @@ public sealed class SimulatedAdNetwork
 
     public string CurrencyCode { get; }
 
-    public AdNetworkBehaviour Behaviour { get; }
+    /// <summary>How the network behaves from now on; a test or a desk session may let a failing network recover.</summary>
+    public AdNetworkBehaviour Behaviour { get; set; }
 
     public bool IsInitialized { get; private set; }
 
