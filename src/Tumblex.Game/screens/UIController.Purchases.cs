@@ -55,7 +55,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = bridge.IsPurchased(NoAdsProduct);
+            SectionSettings.RemoveAds = OwnsNoAds(bridge);
         }
 
         if (SectionSettings.RemoveAds || SectionSettings.IsBonus)
@@ -77,7 +77,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = bridge.IsPurchased(NoAdsProduct);
+            SectionSettings.RemoveAds = OwnsNoAds(bridge);
             SectionSettings.IsOptimal = bridge.IsPurchased(OptimalPackProduct);
         }
 
@@ -92,4 +92,8 @@ public sealed partial class UIController
             roomPopup?.UnlockOptimalCellItem();
         }
     }
+
+    // both packs take the adverts away too: owning one keeps the remove-ads buttons hidden
+    private static bool OwnsNoAds(Bridge bridge) =>
+        bridge.IsPurchased(NoAdsProduct) || bridge.IsPurchased(ProductId.BonusPack) || bridge.IsPurchased(OptimalPackProduct);
 }
