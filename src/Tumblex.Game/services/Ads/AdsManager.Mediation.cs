@@ -129,7 +129,7 @@ public sealed partial class AdsManager
 
             Log.Info("OnInterstitialAdLoadFailed: " + error);
             retryInterstitialAttempt++;
-            interstitialRetryAt = Time.Time + ScheduleRetry("Interstitial", retryInterstitialAttempt);
+            interstitialRetryAt = Time.Time + ScheduleRetry("Interstitial", retryInterstitialAttempt, Time.Time);
         });
     }
 
@@ -147,14 +147,16 @@ public sealed partial class AdsManager
 
             Log.Info("OnRewardedAdLoadFailed: " + error);
             retryRewardedAttempt++;
-            rewardedRetryAt = Time.Time + ScheduleRetry("Rewarded", retryRewardedAttempt);
+            rewardedRetryAt = Time.Time + ScheduleRetry("Rewarded", retryRewardedAttempt, Time.Time);
         });
     }
 
-    private static float ScheduleRetry(string format, int attempt)
+    // the game time goes on the line so the waits can be read off a headless run's log too
+    private static float ScheduleRetry(string format, int attempt, double now)
     {
         var delay = RetryDelay(attempt);
-        Log.Info("Retry " + format + " Ad in " + delay.ToString(CultureInfo.InvariantCulture) + " s (attempt " + attempt.ToString(CultureInfo.InvariantCulture) + ")");
+        Log.Info("Retry " + format + " Ad in " + delay.ToString(CultureInfo.InvariantCulture) + " s (attempt "
+            + attempt.ToString(CultureInfo.InvariantCulture) + ", game time " + now.ToString("0.0", CultureInfo.InvariantCulture) + " s)");
         return delay;
     }
 

@@ -99,7 +99,7 @@ public sealed class SimulatedAdvert : Component
         var panel = ServicesOverlay.FirstSprite("UI/Popup/panel", "UI/panel");
         var card = overlay.Picture("Card", rect.Transform, panel, new Color(1f, 0.97f, 0.9f), new Vector2(0f, -80f), new Vector2(940f, 700f), centre);
         overlay.Label("Title", card.Transform, TitleText, new Vector2(0f, 240f), new Vector2(860f, 120f), 84f, Color.White);
-        advert.source = overlay.Label("Source", card.Transform, string.Empty, new Vector2(0f, 140f), new Vector2(860f, 80f), 44f, new Color(0.75f, 0.9f, 1f));
+        advert.source = overlay.Label("Source", card.Transform, string.Empty, new Vector2(0f, 140f), new Vector2(860f, 80f), 44f, new Color(0.45f, 0.8f, 1f));
         advert.message = overlay.Label("Message", card.Transform, StandInText, new Vector2(0f, 20f), new Vector2(860f, 120f), 52f, Color.White);
         advert.countdown = overlay.Label("Countdown", card.Transform, string.Empty, new Vector2(0f, -150f), new Vector2(860f, 110f), 60f, new Color(1f, 0.8f, 0.2f));
         var closeFace = ServicesOverlay.FirstSprite("UI/button_pink");
@@ -153,7 +153,7 @@ public sealed class SimulatedAdvert : Component
 
         shownSeconds = seconds;
         countdown!.Value = seconds > 0
-            ? (IsRewarded ? "Reward in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
+            ? (IsRewarded ? "Reward in " : Format == AdFormat.AppOpen ? "Ends in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
             : IsRewarded ? "Reward earned: close to collect" : "You can close the advert";
     }
 }
