@@ -113,6 +113,44 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void An_interstitial_that_fails_to_show_is_loaded_again_at_once_and_the_player_sees_only_a_failure_card()
+    {
+        using var stage = new ServicesStage(Settings(mediation: AdNetworkBehaviour.ShowFail));
+        stage.Seconds(30.1f);
+        Assert.True(stage.Bridge.IsInterstitialAdReady());
+
+        stage.Bridge.ShowInterstitialAd(false);
+        stage.Frames(1);
+        Assert.True(stage.Advert!.HasFailed);
+        Assert.True(stage.Advert.CanClose);
+
+        // reloaded with no wait (the network answers on the next frame), and no retry counted: the load itself worked
+        stage.Frames(1);
+        Assert.True(stage.Bridge.IsInterstitialAdReady());
+        Assert.Equal(0, stage.Ads.retryInterstitialAttempt);
+    }
+
+    [Fact]
+    public void A_mediation_that_times_out_fails_its_loads_after_the_timeout_and_then_waits_two_seconds()
+    {
+        var settings = Settings(mediation: AdNetworkBehaviour.Timeout);
+        settings.TimeoutSeconds = 4f;
+        using var stage = new ServicesStage(settings);
+        stage.Seconds(3.8f);
+        Assert.Equal(0, stage.Ads.retryRewardedAttempt);
+        Assert.False(stage.Bridge.IsRewardedAdReady());
+
+        stage.Seconds(0.4f);
+        Assert.Equal(1, stage.Ads.retryRewardedAttempt);
+
+        // the retry asks again at 2 s, and that load times out 4 s later
+        stage.Seconds(5.5f);
+        Assert.Equal(1, stage.Ads.retryRewardedAttempt);
+        stage.Seconds(0.6f);
+        Assert.Equal(2, stage.Ads.retryRewardedAttempt);
+    }
+
+    [Fact]
     public void With_the_mediation_failing_the_third_network_serves_the_rewarded_advert_and_pays_once()
     {
         using var stage = new ServicesStage(Settings(mediation: AdNetworkBehaviour.LoadFail));
