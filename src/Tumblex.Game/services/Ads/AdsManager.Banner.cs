@@ -150,6 +150,13 @@ public sealed partial class AdsManager
     private void ShowBannerStrip()
     {
         var overlay = networks!.Overlay;
+
+        // a scene without the game's resources has nothing to draw the strip with
+        if (overlay.Scene.Resources is null)
+        {
+            return;
+        }
+
         if (isShowingSecondNetworkBanner && currentBannerView is { } view)
         {
             overlay.Banner.Show(view.Label, secondBannerColour);
