@@ -18,8 +18,10 @@ public sealed class CommandLine
           --level N        open level N (1 to 50) as the highest level reached, in a
                            throw-away data folder unless --data-dir is given
           --services LIST  how the local services behave, over services.json in the data
-                           folder: adverts=fail,store=slow,analytics=unavailable (each of
-                           succeed, fail, slow, unavailable), advertSeconds=5, slowSeconds=3
+                           folder: mediation=load-fail,secondNetwork=slow,thirdNetwork=timeout
+                           (each of succeed, load-fail, show-fail, slow, timeout, unavailable),
+                           store=slow,analytics=unavailable (each of succeed, fail, slow,
+                           unavailable), advertSeconds=5, slowSeconds=3
           --clock T        the wall clock starts at T and runs on, e.g. 2026-12-24T23:59:30
                            (local time; add Z or an offset such as +01:00 for another zone)
           --seed N         start the game's chance from the whole number N: pickup scatter,
@@ -115,7 +117,7 @@ public sealed class CommandLine
                 case "--services":
                     if (!TryValue(args, ref i, out var services) || services.Length == 0)
                     {
-                        error = "--services needs member=value pairs such as adverts=fail,store=slow";
+                        error = "--services needs member=value pairs such as mediation=load-fail,store=slow";
                         return null;
                     }
 

@@ -7,15 +7,16 @@ using Tumblex.Engine.Storage;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
+using Tumblex.Game.Services.Ads;
+using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Setup;
 
 namespace Tumblex.Bench;
 
 /// <summary>
-/// The interface's share of a frame, headless: the HUD over a level being played, the shop opened
-/// over it, the main menu
-/// with its settings open, and the revive popup counting down; and how long the game scene takes
-/// to build, which is mostly rendering the music.
+/// The interface's share of a frame, headless: the HUD over a level being played with the banner
+/// strip under it, the shop opened over it, the main menu with its settings open, and the revive
+/// popup counting down; and how long the game scene takes to build, which is mostly rendering the music.
 /// </summary>
 public sealed class ScreensBenchmark : IBenchmark
 {
@@ -54,13 +55,28 @@ public sealed class ScreensBenchmark : IBenchmark
         yield return ("screens_scene_build_ms_cached", Format(Math.Min(build[1], build[2])));
     }
 
+    /// <summary>
+    /// Runs until the next banner has come: the banner is replaced every 15 s, an event rather than a
+    /// frame's work, and each measurement (12 s at most) then holds the frames of a banner standing still.
+    /// </summary>
+    private static void AfterNewBanner(HeadlessHost host)
+    {
+        var ads = AdsManager.Instance!;
+        var banner = ads.currentBannerView;
+        host.RunUntil(() => !ReferenceEquals(ads.currentBannerView, banner), 60 * 20);
+    }
+
     private static IEnumerable<(string Name, string Value)> Measure(HeadlessHost host)
     {
         host.RunUntil(() => GameController.Instance._currentLevel is not null && GameController.Instance.gameState == GameState.Playing, 60 * 12);
         host.RunSeconds(1f);
+
+        AfterNewBanner(host);
         var (hud, hudBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
         yield return ("screens_hud_frame_us_median", Format(hud));
         yield return ("screens_hud_alloc_bytes_per_frame", hudBytes.ToString(CultureInfo.InvariantCulture));
+        var strip = host.Scene.FindFirstActive<BannerStrip>();
+        yield return ("screens_hud_banner_showing", strip is { IsShowing: true } ? "1" : "0");
 
         // the shop opened over the level being played, which waits under it
         var ui = UIController.Instance;
@@ -76,11 +92,13 @@ public sealed class ScreensBenchmark : IBenchmark
         host.RunSeconds(2f);
         ui.OnSettingButtonClick();
         host.RunSeconds(1f);
+        AfterNewBanner(host);
         var (menu, menuBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
         yield return ("screens_menu_frame_us_median", Format(menu));
         yield return ("screens_menu_alloc_bytes_per_frame", menuBytes.ToString(CultureInfo.InvariantCulture));
 
         // the countdown lasts five seconds: measure a little over two of them, after its pop-in
+        AfterNewBanner(host);
         ui.OpenRevivePopup(static _ => { });
         host.RunSeconds(0.6f);
         var (popup, popupBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), 10, 150);

@@ -3,6 +3,8 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Screens;
+using Tumblex.Game.Services.Ads;
+using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Bot;
@@ -11,8 +13,10 @@ namespace Tumblex.Bot;
 /// A fresh start of the game in a 540x960 window, played by the bot, with a picture of each screen
 /// a new player meets: the loading bar, the HUD with the first level's tutorial, coins flying to the
 /// counter, a bought hint over the level, the HUD's offer tile, each page of the shop and its keyboard ring, the offer of
-/// a random item, the first win card, the revive card (the bot steers onto a
-/// trap on purpose from level 2) and the main menu with its settings open. Progress goes to a throw-away data folder.
+/// a random item, the first win card, the revive card (the bot steers onto a trap on purpose from level 2),
+/// the main menu with its settings open, the HUD standing on the banner strip,
+/// and a simulated advert of each network: the mediation's interstitial, the third network's rewarded
+/// advert and the second network's app-open advert. Progress goes to a throw-away data folder.
 /// </summary>
 public sealed class ScreenTour
 {
@@ -95,9 +99,11 @@ public sealed class ScreenTour
         HintShown();
         ShopPages();
         UnlockOffer();
+        BannerUnderHud();
         WinCard();
         ReviveCard();
         MenuSettings();
+        NetworkAdverts();
 
         if (missing.Count > 0)
         {
@@ -169,6 +175,71 @@ public sealed class ScreenTour
         Shot("unlock_offer", grown);
         hand.TurnsDownOffers = true;
         Until(() => Ui.shopUnlockPopup is { IsShowing: false }, 5);
+    }
+
+    /// <summary>The banner strip along the bottom of the window, the HUD's bottom bar standing on it.</summary>
+    private void BannerUnderHud()
+    {
+        var shown = Until(() => host.Scene.FindFirstActive<BannerStrip>() is { IsShowing: true } && hand.Now is { AdvertShowing: false, Covered: false } && !Ui.IsFlyingCoin, 30);
+        Shot("hud_banner", shown && GamePlay.Instance is { GameObject.ActiveSelf: true });
+    }
+
+    /// <summary>
+    /// One advert of each network over the main menu, asked for straight from the advert manager: the
+    /// interval and the window's focus cannot be scripted in a real window, so the app-open advert is
+    /// shown as the foreground event would show it once the interval has passed. The bot's finger rests
+    /// while they are pictured; each is then closed.
+    /// </summary>
+    private void NetworkAdverts()
+    {
+        var ads = AdsManager.Instance!;
+        AdvertShot("advert_mediation", "Mediation - INTER", () => ads.ShowInterstitialAd(true));
+
+        // the mediation's rewarded advert is let go, so the third network stands in for it
+        ads.Networks?.Mediation.Forget(ads.rewardedAdUnitId);
+        AdvertShot("advert_third_network", "Third network - REWARDED", () => ads.ShowRewardedAd(() => { }));
+        AdvertShot("advert_app_open", "Second network - APP_OPEN", () => ads.ShowAppOpenAd(true));
+    }
+
+    private void AdvertShot(string name, string source, Action ask)
+    {
+        ask();
+        SimulatedAdvert? advert = null;
+        var shown = Still(() => (advert = host.Scene.FindFirstActive<SimulatedAdvert>()) is { IsLoading: false }, 5);
+        Still(() => false, 0.5);
+        var ready = shown && advert!.Source.Value == source;
+        var path = Path.Combine(folder, name + ".png");
+        host.RequestScreenshot(path);
+        host.Step();
+        output.WriteLine(ready ? $"  picture: {path}" : $"  picture: {path} (the advert did not show: taken anyway)");
+        if (!ready)
+        {
+            missing.Add(name);
+        }
+
+        if (advert is not null)
+        {
+            Still(() => advert.CanClose, 10);
+            advert.Close();
+            Still(() => false, 0.3);
+        }
+    }
+
+    /// <summary>Frames with the bot's finger at rest, until <paramref name="done"/> or the time is up.</summary>
+    private bool Still(Func<bool> done, double seconds)
+    {
+        var end = Clock + seconds;
+        while (!done())
+        {
+            if (Clock > end || WindowClosed())
+            {
+                return false;
+            }
+
+            host.Step();
+        }
+
+        return true;
     }
 
     private void WinCard()

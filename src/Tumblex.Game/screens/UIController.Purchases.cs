@@ -32,13 +32,30 @@ public sealed partial class UIController
         roomShopPopup?.RemoveAdsButtonState(removeAds);
     }
 
+    /// <summary>
+    /// What the restore button's success does: the store's receipts bring back no-ads and the two
+    /// packs' owned state, without their coins, which were paid out when they were bought.
+    /// </summary>
+    public void RestoreOwnedProducts()
+    {
+        var bridge = Bridge.Instance;
+        if (bridge?.IsIAPReady() == true)
+        {
+            SectionSettings.IsBonus |= bridge.IsPurchased(ProductId.BonusPack);
+            SectionSettings.IsOptimal |= bridge.IsPurchased(OptimalPackProduct);
+        }
+
+        UpdateUIRelatedIAP();
+        UpdateUIRelatedOptimalIAP();
+    }
+
     /// <summary>Takes the no-ads and bonus state from the store when it can, then applies it.</summary>
     public void UpdateUIRelatedIAP()
     {
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = bridge.IsPurchased(NoAdsProduct);
+            SectionSettings.RemoveAds = OwnsNoAds(bridge);
         }
 
         if (SectionSettings.RemoveAds || SectionSettings.IsBonus)
@@ -60,7 +77,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = bridge.IsPurchased(NoAdsProduct);
+            SectionSettings.RemoveAds = OwnsNoAds(bridge);
             SectionSettings.IsOptimal = bridge.IsPurchased(OptimalPackProduct);
         }
 
@@ -75,4 +92,8 @@ public sealed partial class UIController
             roomPopup?.UnlockOptimalCellItem();
         }
     }
+
+    // both packs take the adverts away too: owning one keeps the remove-ads buttons hidden
+    private static bool OwnsNoAds(Bridge bridge) =>
+        bridge.IsPurchased(NoAdsProduct) || bridge.IsPurchased(ProductId.BonusPack) || bridge.IsPurchased(OptimalPackProduct);
 }

@@ -74,5 +74,5 @@ public sealed partial class UIController
 
     public void OnClickPrivacy() => Bridge.Instance?.PrivacyPolicy();
 
-    public void OnClickRestorePurchase() => Bridge.Instance?.RestorePurchase(UpdateUIRelatedIAP);
+    public void OnClickRestorePurchase() => Bridge.Instance?.RestorePurchase(RestoreOwnedProducts);
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Services.Ads;
+using Tumblex.Game.Services.Purchases;
 using Tumblex.Game.Services.Providers;
 
 namespace Tumblex.Game.Services;
@@ -17,43 +19,43 @@ public sealed partial class Bridge
 
     public bool IsAnalyticsReady() => Providers.Analytics.IsReady;
 
-    public bool IsIAPReady() => Providers.Store.IsInitialized;
+    public bool IsIAPReady() => IAPManager.Instance?.IsInitialized() == true;
 
-    public bool IsAdsReady() => Providers.Adverts.IsInitialized;
+    public bool IsAdsReady() => AdsManager.Instance?.isInitializedMediation == true;
 
-    public bool IsRewardedAdReady() => Providers.Adverts.IsRewardedAdReady();
+    public bool IsRewardedAdReady() => AdsManager.Instance?.IsRewardedAdReady() == true;
 
-    public bool IsInterstitialAdReady() => Providers.Adverts.IsInterstitialAdReady();
+    public bool IsInterstitialAdReady() => AdsManager.Instance?.IsInterstitialAdReady() == true;
 
     public void SetNoAds()
     {
         Log.Error("Set No Ads");
-        Providers.Adverts.SetNoAds();
+        AdsManager.Instance?.SetNoAds();
     }
 
     public void NoAdsExpire()
     {
         Log.Error("Set No Ads Expire");
-        Providers.Adverts.SetNoAdsExpire();
+        AdsManager.Instance?.SetNoAdsExpire();
     }
 
     public void ShowSecondNetworkBannerAd()
     {
-        Providers.Adverts.HideMediationBannerAd();
-        Providers.Adverts.ShowSecondNetworkBannerAd();
+        AdsManager.Instance?.HideMediationBannerAd();
+        AdsManager.Instance?.ShowSecondNetworkBannerAd();
     }
 
     public void ShowMediationBannerAd()
     {
-        Providers.Adverts.HideSecondNetworkBannerAd();
-        Providers.Adverts.ShowMediationBannerAd();
+        AdsManager.Instance?.HideSecondNetworkBannerAd();
+        AdsManager.Instance?.ShowMediationBannerAd();
     }
 
     /// <summary>May show an interstitial; the caller goes on at once whether it shows or not.</summary>
     public void ShowInterstitialAd(bool ignoreAdDuration)
     {
         Log.Info("Show Interstitial Ad");
-        Providers.Adverts.ShowInterstitialAd(ignoreAdDuration);
+        AdsManager.Instance?.ShowInterstitialAd(ignoreAdDuration);
     }
 
     /// <summary>
@@ -63,24 +65,37 @@ public sealed partial class Bridge
     public void ShowRewardedAd(Action OnCompleted)
     {
         Log.Info("Show Rewarded Ad");
-        Providers.Adverts.ShowRewardedAd(OnCompleted);
+        AdsManager.Instance?.ShowRewardedAd(OnCompleted);
     }
 
     /// <summary>Runs <paramref name="OnInitialized"/> when the store has finished starting; never when it already has.</summary>
-    public void OnIAPInitializedEvent(Action OnInitialized) => Providers.Store.AddInitializedHandler(OnInitialized);
+    public void OnIAPInitializedEvent(Action OnInitialized) => IAPManager.Instance?.AddInitializedHandler(OnInitialized);
 
     /// <summary>Buys one product; <paramref name="OnSuccessPurchase"/> runs once, on the main thread, only when the store confirmed it.</summary>
-    public void PurchaseProduct(string productID, Action OnSuccessPurchase) => Providers.Store.PurchaseProduct(productID, OnSuccessPurchase);
+    public void PurchaseProduct(string productID, Action OnSuccessPurchase) => IAPManager.Instance?.PurchaseProduct(productID, OnSuccessPurchase);
 
     public void RestorePurchase(Action OnSuccessRestore)
     {
         Log.Info("Restore Purchase");
-        Providers.Store.Restore(OnSuccessRestore);
+        IAPManager.Instance?.Restore(OnSuccessRestore);
     }
 
-    public bool IsPurchased(string productID) => Providers.Store.IsPurchased(productID);
+    public bool IsPurchased(string productID) => IAPManager.Instance?.IsPurchased(productID) == true;
 
-    public bool IsSubscribed(string subscriptionID) => Providers.Store.IsSubscribed(subscriptionID);
+    public bool IsSubscribed(string subscriptionID) => IAPManager.Instance?.IsSubscribed(subscriptionID) == true;
+
+    /// <summary>
+    /// How the game grants a product by its id alone, for a purchase the store reports while no
+    /// screen waits for it: one replaced by a later purchase, or one the game closed during.
+    /// </summary>
+    public void SetPurchaseGrant(Action<string> grant)
+    {
+        ArgumentNullException.ThrowIfNull(grant);
+        if (IAPManager.Instance is { } purchases)
+        {
+            purchases.GrantWithoutCaller = grant;
+        }
+    }
 
     /// <summary>Sizes <paramref name="container"/> and takes away its placeholder picture, then asks for a promoted game to show in it.</summary>
     public void ShowCrossAds(RectTransform container, float scale, float delayShow)

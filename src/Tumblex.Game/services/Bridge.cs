@@ -97,6 +97,10 @@ public sealed partial class Bridge : Component
 
         services.Register(this);
         Scene.KeepOnSceneChange(GameObject);
+
+        // the service managers start with the bridge: the advert interval counts from here
+        _ = Ads.AdsManager.Instance;
+        _ = Purchases.IAPManager.Instance;
     }
 
     protected override void OnUpdate()
@@ -108,8 +112,6 @@ public sealed partial class Bridge : Component
 
         var services = Providers;
         var now = Time.UnscaledTime;
-        services.Adverts.Update(now);
-        services.Store.Update(now);
         services.Analytics.Update(now);
 
         // work added while draining runs in this same frame

@@ -1,4 +1,5 @@
 using Tumblex.Engine.Hosting;
+using Tumblex.Game.Services.Ads;
 using Tumblex.Game.Services.Local;
 using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Services.Providers;
@@ -6,15 +7,16 @@ using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Services;
 
-/// <summary>The providers the bridge forwards to; until the real services join, the local ones.</summary>
+/// <summary>The providers the managers and the bridge work over; until the real services join, the local ones.</summary>
 public sealed class ServiceProviders(
-    IAdvertService adverts,
+    AdNetworks networks,
     IStoreService store,
     IAnalyticsService analytics,
     ICrossPromotionService crossPromotion,
     IWebPages webPages)
 {
-    public IAdvertService Adverts { get; } = adverts;
+    /// <summary>The three advert networks the advert manager runs.</summary>
+    public AdNetworks Networks { get; } = networks;
 
     public IStoreService Store { get; } = store;
 
@@ -31,8 +33,8 @@ public sealed class ServiceProviders(
         ArgumentNullException.ThrowIfNull(bridge);
         var overlay = new ServicesOverlay(bridge.Scene);
         return new ServiceProviders(
-            new LocalAdverts(settings, overlay, bridge.ExecuteOnMainThread),
-            new LocalStore(settings, overlay, bridge.ListProductPurchase, bridge.ExecuteOnMainThread),
+            AdNetworks.Simulated(settings, overlay),
+            new LocalStore(settings, overlay),
             new LocalAnalytics(settings, bridge.Scene.WallClock),
             new LocalCrossPromotion(),
             new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost));
@@ -41,7 +43,6 @@ public sealed class ServiceProviders(
     /// <summary>Lets go of whatever the providers hold open, such as the analytics file.</summary>
     public void Close()
     {
-        (Adverts as IDisposable)?.Dispose();
         (Store as IDisposable)?.Dispose();
         (Analytics as IDisposable)?.Dispose();
     }

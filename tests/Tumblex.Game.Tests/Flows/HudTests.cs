@@ -25,6 +25,7 @@ public sealed class HudTests
 
         // watched to the end, the reward comes on the next frame: the hero dives at once
         hud.OnClickPowerUpLevel();
+        Assert.True(stage.RunUntil(() => stage.Advert is not null, 1f));
         var advert = stage.Advert!;
         Assert.True(stage.RunUntil(() => advert.CountdownEnded, 30f));
         advert.Close();

@@ -140,7 +140,7 @@ public sealed class ScreenControllerTests
 
         Assert.False(SectionSettings.RemoveAds);
         Assert.True(GameStage.Ui.removeAdsButton!.ActiveSelf);
-        Assert.Equal(advertsOff, (Tumblex.Game.Services.Bridge.Instance!.Providers.Adverts as Tumblex.Game.Services.Local.LocalAdverts)!.IsNoAds);
+        Assert.Equal(advertsOff, Tumblex.Game.Services.Ads.AdsManager.Instance!.isNoAds);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Tumblex.Engine.Storage;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Services;
-using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Ads;
 using Tumblex.Game.World;
 
 namespace Tumblex.Game.Tests.Foundation;
@@ -78,18 +78,18 @@ public sealed class SceneManagersTests
         var start = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
         stage.Host.WallClock.Set(start);
         SectionSettings.TimeNoAds = Utils.TimeStempSeconds(start);
-        Prefs.SetInt(LocalAdverts.NoAdsKey, 1);
+        Prefs.SetInt(AdsManager.NoAdsKey, 1);
         using var log = Log.Capture();
 
         // a whole day of the wall clock to the second, while the game itself barely moves
         stage.Host.WallClock.Advance(TimeSpan.FromDays(1));
         game.CheckNoAds();
-        Assert.Equal(1, Prefs.GetInt(LocalAdverts.NoAdsKey));
+        Assert.Equal(1, Prefs.GetInt(AdsManager.NoAdsKey));
 
         stage.Frames(10);
         game.CheckNoAds();
 
-        Assert.Equal(0, Prefs.GetInt(LocalAdverts.NoAdsKey));
+        Assert.Equal(0, Prefs.GetInt(AdsManager.NoAdsKey));
     }
 
     [Fact]

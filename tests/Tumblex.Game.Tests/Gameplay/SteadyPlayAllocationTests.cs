@@ -1,4 +1,5 @@
 using Tumblex.Game.Flow;
+using Tumblex.Game.Services.Overlay;
 
 namespace Tumblex.Game.Tests.Gameplay;
 
@@ -77,6 +78,15 @@ public sealed class SteadyPlayAllocationTests
         var ui = Tumblex.Game.Screens.UIController.Instance;
         Assert.True(stage.RunUntil(() => ui.winPopup is { GameObject.ActiveSelf: true }, 10f));
         ui.winPopup!.OnClose();
+
+        // the win above level 3 asked for an interstitial, shown on the next frame: it is watched to the end, as a player must
+        stage.Host.RunFrames(2);
+        if (stage.Host.Scene.FindFirstActive<SimulatedAdvert>() is { } advert)
+        {
+            Assert.True(stage.Host.RunUntil(() => advert.CountdownEnded, 600));
+            advert.Close();
+        }
+
         stage.Game.ChangeLevel(4);
         stage.Game.ReloadLevel();
         Assert.True(stage.RunUntil(() => stage.Game.gameState == GameState.Playing, 5f));

@@ -17,6 +17,14 @@ public sealed class RecordingAnalytics : IAnalyticsService
     {
     }
 
+    public void TrackAttribution(string eventToken, double revenue, string currency)
+    {
+    }
+
+    public void TrackAdRevenue(AdRevenueRecord record)
+    {
+    }
+
     public void Update(double unscaledTime)
     {
     }

@@ -170,7 +170,7 @@ public sealed class UnlockOfferTests
         var analytics = new RecordingAnalytics();
         var bridge = Bridge.Instance!;
         var local = ServiceProviders.Local(new ServiceSettings(), bridge);
-        bridge.UseProviders(new ServiceProviders(local.Adverts, local.Store, analytics, local.CrossPromotion, local.WebPages));
+        bridge.UseProviders(new ServiceProviders(local.Networks, local.Store, analytics, local.CrossPromotion, local.WebPages));
         var ui = GameStage.Ui;
 
         // the tile on the HUD, the advert left unwatched

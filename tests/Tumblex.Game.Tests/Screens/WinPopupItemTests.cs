@@ -3,7 +3,7 @@ using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
 using Tumblex.Game.Screens.Popups;
 using Tumblex.Game.Services;
-using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Ads;
 using Tumblex.Game.Services.Overlay;
 
 namespace Tumblex.Game.Tests.Screens;
@@ -86,7 +86,7 @@ public sealed class WinPopupItemTests
         Assert.Equal(bought, SectionSettings.IsOptimal);
 
         // the store then decides the no-adverts flag from what it sold, and the pack keeps adverts off
-        Assert.Equal(bought, Prefs.GetInt(LocalAdverts.NoAdsKey) == 1);
+        Assert.Equal(bought, Prefs.GetInt(AdsManager.NoAdsKey) == 1);
         Assert.Equal(coins + (bought ? WinPopup.OptimalPackCoins : 0), SectionSettings.Coin);
         Assert.Equal(skins + (bought ? 3 : 0), PopupStage.Game.listSkinActive.Count);
     }

@@ -1,7 +1,6 @@
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Services;
 using Tumblex.Game.Services.Local;
-using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Tests.Services;
@@ -50,26 +49,28 @@ public sealed class LocalStoreTests
     [Fact]
     public void A_product_bought_for_good_is_owned_and_restored_after_the_store_restarts()
     {
-        using var stage = new ServicesStage();
-        stage.Frames(1);
-        stage.Bridge.PurchaseProduct(ProductId.NoAds, () => { });
-        stage.Frames(1);
-        stage.Sheet!.Confirm();
-        stage.Frames(2);
-        Assert.True(stage.Bridge.IsPurchased(ProductId.NoAds));
+        var store = new MemoryKeyValueStore();
+        using (var stage = new ServicesStage(store: store))
+        {
+            stage.Frames(1);
+            stage.Bridge.PurchaseProduct(ProductId.NoAds, () => { });
+            stage.Frames(1);
+            stage.Sheet!.Confirm();
+            stage.Frames(2);
+            Assert.True(stage.Bridge.IsPurchased(ProductId.NoAds));
+        }
 
-        var restarted = new LocalStore(stage.Settings, new ServicesOverlay(stage.Host.Scene), stage.Bridge.ListProductPurchase, stage.Bridge.ExecuteOnMainThread);
-        stage.Bridge.UseProviders(new ServiceProviders(stage.Bridge.Providers.Adverts, restarted, stage.Bridge.Providers.Analytics, new LocalCrossPromotion(), stage.Bridge.Providers.WebPages));
-        Assert.False(stage.Bridge.IsPurchased(ProductId.NoAds));
-        stage.Frames(1);
+        using var restarted = new ServicesStage(store: store);
+        Assert.False(restarted.Bridge.IsPurchased(ProductId.NoAds));
+        restarted.Frames(1);
 
         var restored = 0;
-        stage.Bridge.RestorePurchase(() => restored++);
-        stage.Frames(2);
+        restarted.Bridge.RestorePurchase(() => restored++);
+        restarted.Frames(2);
         Assert.Equal(1, restored);
-        Assert.True(stage.Bridge.IsPurchased(ProductId.NoAds));
-        Assert.False(stage.Bridge.IsPurchased(ProductId.BonusPack));
-        Assert.False(stage.Bridge.IsSubscribed(ProductId.NoAds));
+        Assert.True(restarted.Bridge.IsPurchased(ProductId.NoAds));
+        Assert.False(restarted.Bridge.IsPurchased(ProductId.BonusPack));
+        Assert.False(restarted.Bridge.IsSubscribed(ProductId.NoAds));
         Assert.True(Prefs.HasKey(LocalStore.OwnedKey));
     }
 

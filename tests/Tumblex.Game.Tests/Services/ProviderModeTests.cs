@@ -28,7 +28,6 @@ public sealed class ProviderModeTests
 
         stage.Seconds(5.5f);
         Assert.Equal(readyLater, stage.Bridge.IsAdsReady());
-        Assert.Equal(mode is ServiceMode.Succeed or ServiceMode.Slow, stage.Bridge.IsRewardedAdReady());
         if (stage.Advert is { } advert)
         {
             Assert.Equal(mode != ServiceMode.Fail, advert.CountdownEnded);
@@ -37,6 +36,10 @@ public sealed class ProviderModeTests
 
         stage.Frames(1);
         Assert.Equal(rewards, paid);
+
+        // the advert shown was used up; a new one has loaded once the network answered again
+        stage.Seconds(3.5f);
+        Assert.Equal(mode is ServiceMode.Succeed or ServiceMode.Slow, stage.Bridge.IsRewardedAdReady());
     }
 
     [Theory]

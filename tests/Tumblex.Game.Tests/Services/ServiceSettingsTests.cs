@@ -1,5 +1,6 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Game.Services.Ads;
 using Tumblex.Game.Services.Local;
 using Tumblex.Game.Services.Providers;
 using Tumblex.Game.Services.Settings;
@@ -34,7 +35,7 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.Equal(ServiceMode.Succeed, settings.Analytics);
         Assert.Equal(1.5f, settings.SlowSeconds);
         Assert.Equal(2f, settings.AdvertSeconds);
-        Assert.Equal(60f, settings.InterstitialIntervalSeconds);
+        Assert.Equal(30f, settings.InterstitialIntervalSeconds);
         Assert.Equal("https://pages.example/privacy", settings.PrivacyAddress);
         Assert.Equal(ServiceSettings.DefaultTermsAddress, settings.TermsAddress);
         Assert.Equal(folder, settings.DataDir);
@@ -177,6 +178,33 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("mediation=load-fail", AdNetworkBehaviour.LoadFail, AdNetworkBehaviour.Succeed, AdNetworkBehaviour.Succeed)]
+    [InlineData("secondNetwork=show-fail,thirdNetwork=timeout", AdNetworkBehaviour.Succeed, AdNetworkBehaviour.ShowFail, AdNetworkBehaviour.Timeout)]
+    [InlineData("adverts=slow,thirdNetwork=unavailable", AdNetworkBehaviour.Slow, AdNetworkBehaviour.Slow, AdNetworkBehaviour.Unavailable)]
+    [InlineData("adverts=fail", AdNetworkBehaviour.LoadFail, AdNetworkBehaviour.LoadFail, AdNetworkBehaviour.LoadFail)]
+    public void Each_advert_network_is_set_on_its_own_and_adverts_sets_all_three(string overrides, AdNetworkBehaviour mediation, AdNetworkBehaviour second, AdNetworkBehaviour third)
+    {
+        var settings = new ServiceSettings();
+        Assert.True(settings.TryApplyOverrides(overrides, out var problem), problem);
+        Assert.Equal((mediation, second, third), (settings.Mediation, settings.SecondNetwork, settings.ThirdNetwork));
+    }
+
+    [Fact]
+    public void The_file_sets_the_networks_the_banner_and_their_times()
+    {
+        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), """
+            { "mediation": "timeout", "banner": "mediation", "bannerRefreshSeconds": 20, "timeoutSeconds": 4, "interstitialIntervalSeconds": 45 }
+            """);
+        var settings = ServiceSettings.Load(folder);
+
+        Assert.Equal(AdNetworkBehaviour.Timeout, settings.Mediation);
+        Assert.False(settings.UseSecondNetworkBanner);
+        Assert.Equal((20f, 4f, 45f), (settings.BannerRefreshSeconds, settings.TimeoutSeconds, settings.InterstitialIntervalSeconds));
+    }
+
+    [Theory]
+    [InlineData("mediation=fail", "mediation: 'fail' is not one of succeed, load-fail, show-fail, slow, timeout, unavailable")]
+    [InlineData("banner=top", "banner: 'top' is not one of second-network, mediation")]
     [InlineData("adverts=fail,store", "'store' is not member=value")]
     [InlineData("adverts=never", "adverts")]
     [InlineData("colour=blue", "unknown member 'colour'")]

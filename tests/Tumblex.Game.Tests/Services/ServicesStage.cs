@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Storage;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Services;
+using Tumblex.Game.Services.Ads;
+using Tumblex.Game.Services.Purchases;
 using Tumblex.Game.Services.Local;
 using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Services.Settings;
@@ -15,8 +18,9 @@ namespace Tumblex.Game.Tests.Services;
 /// </summary>
 public sealed class ServicesStage : IDisposable
 {
-    public ServicesStage(ServiceSettings? settings = null)
+    public ServicesStage(ServiceSettings? settings = null, IKeyValueStore? store = null)
     {
+        Host = new HeadlessHost(store: store);
         Host.FrameLength = 0.1f;
         Host.Pointer.ScreenSize = new Vector2(1080f, 1920f);
         Host.Scene.CreateObject("EventSystem").AddComponent<EventSystem>();
@@ -27,7 +31,7 @@ public sealed class ServicesStage : IDisposable
         Bridge.UseProviders(ServiceProviders.Local(Settings, Bridge));
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "tumblex-services-" + Guid.NewGuid().ToString("N"));
 
@@ -36,6 +40,12 @@ public sealed class ServicesStage : IDisposable
     public Bridge Bridge { get; }
 
     public LocalStore Store => (LocalStore)Bridge.Providers.Store;
+
+    public AdsManager Ads => AdsManager.Instance!;
+
+    public IAPManager Purchases => IAPManager.Instance!;
+
+    public BannerStrip? Banner => Host.Scene.FindFirstActive<BannerStrip>();
 
     public SimulatedAdvert? Advert => Host.Scene.FindFirstActive<SimulatedAdvert>();
 

@@ -1,6 +1,6 @@
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
-using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Ads;
 using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Services.Settings;
 
@@ -121,15 +121,14 @@ public sealed class SimulatedAdvertTests
         Assert.Null(stage.Advert);
         Assert.False(stage.Bridge.IsInterstitialAdReady());
 
-        // a fresh advert service reads the flag from the store
-        var again = new LocalAdverts(stage.Settings, new ServicesOverlay(stage.Host.Scene), stage.Bridge.ExecuteOnMainThread);
-        Assert.True(again.IsNoAds);
+        // kept in the store: the advert manager of the next start reads it (AdsManagerTests restarts the game)
+        Assert.Equal(1, Prefs.GetInt(AdsManager.NoAdsKey));
 
         stage.Bridge.ShowRewardedAd(() => { });
         stage.Frames(1);
         Assert.True(stage.Advert!.IsShowing);
 
         stage.Bridge.NoAdsExpire();
-        Assert.Equal(0, Prefs.GetInt(LocalAdverts.NoAdsKey));
+        Assert.Equal(0, Prefs.GetInt(AdsManager.NoAdsKey));
     }
 }

@@ -59,6 +59,8 @@ public static class GameScene
             scene.Services.Register(GameInterface.Build(scene, resources, managers.Transform));
         }
 
+        // a purchase the store reports with no screen waiting is still granted
+        Services.Bridge.Instance?.SetPurchaseGrant(PurchaseGrants.Grant);
         return managers;
     }
 }

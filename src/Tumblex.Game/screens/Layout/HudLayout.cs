@@ -64,10 +64,13 @@ public static class HudLayout
         return tab;
     }
 
+    /// <summary>How far the bottom bar stands above the window's bottom edge to leave the banner strip clear.</summary>
+    public const float BannerSpace = Tumblex.Game.Services.Overlay.BannerStrip.Height;
+
     private static void BuildBottom(UiKit kit, Transform parent, GamePlay gamePlay, UIController ui)
     {
-        // the block rises a little on screens wider than 1:2, clear of the edge
-        var bottom = kit.Element("Botton", parent, new Vector2(0f, 150f), new Vector2(1080f, 220f), UiKit.Bottom);
+        // the block rises a little on screens wider than 1:2, clear of the edge, and stands on the banner strip
+        var bottom = kit.Element("Botton", parent, new Vector2(0f, 150f + BannerSpace), new Vector2(1080f, 220f), UiKit.Bottom);
         ui.layoutGroup = bottom.Transform;
         gamePlay.Botton = bottom.GameObject;
 

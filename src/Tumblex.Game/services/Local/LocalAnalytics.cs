@@ -18,11 +18,15 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Where the attribution service's advert revenue reports go, one JSON line each.</summary>
+    public const string AttributionFileName = "attribution.jsonl";
+
     private static readonly KeyValuePair<string, object?>[] noParameters = [];
 
     private readonly ServiceMode mode = settings.Analytics;
     private readonly ArrayBufferWriter<byte> line = new(256);
     private FileStream? file;
+    private FileStream? attribution;
     private Utf8JsonWriter? writer;
     private double startedAt = double.NaN;
     private bool gaveUp;
@@ -73,6 +77,13 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
             return;
         }
 
+        WriteLine(file, FileName, name, parameters);
+    }
+
+    /// <summary>One JSON line of <paramref name="name"/> and its values, appended to <paramref name="target"/> and flushed.</summary>
+    private void WriteLine(FileStream target, string targetName, string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
+    {
+
         line.Clear();
         writer!.Reset(line);
         writer.WriteStartObject();
@@ -89,21 +100,65 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
         writer.Flush();
         try
         {
-            file.Write(line.WrittenSpan);
-            file.WriteByte((byte)'\n');
-            file.Flush();
+            target.Write(line.WrittenSpan);
+            target.WriteByte((byte)'\n');
+            target.Flush();
         }
         catch (IOException problem)
         {
-            Log.Error("Analytics: cannot write " + FileName + ": " + problem.Message);
+            Log.Error("Analytics: cannot write " + targetName + ": " + problem.Message);
         }
     }
 
     public void TrackAttribution(string eventToken) =>
         LogEvent("attribution", [new KeyValuePair<string, object?>("token", eventToken)]);
 
+    public void TrackAttribution(string eventToken, double revenue, string currency) =>
+        WriteAttribution("attribution", [new("token", eventToken), new("revenue", revenue), new("currency", currency)]);
+
+    public void TrackAdRevenue(AdRevenueRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        WriteAttribution("ad_revenue",
+        [
+            new("source", record.Source),
+            new("revenue", record.Revenue),
+            new("currency", record.Currency),
+            new("network", record.Network),
+            new("ad_unit", record.AdUnit),
+            new("placement", record.Placement),
+        ]);
+    }
+
+    /// <summary>The attribution service's revenue reports go to their own file beside the analytics, once analytics is ready.</summary>
+    private void WriteAttribution(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
+    {
+        if (file is null || settings.DataDir is null)
+        {
+            Log.Info("Attribution: not ready, '" + name + "' dropped");
+            return;
+        }
+
+        if (attribution is null)
+        {
+            try
+            {
+                attribution = new FileStream(Path.Combine(settings.DataDir, AttributionFileName), FileMode.Append, FileAccess.Write, FileShare.Read);
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Attribution: cannot open " + AttributionFileName + ": " + problem.Message);
+                return;
+            }
+        }
+
+        WriteLine(attribution, AttributionFileName, name, parameters);
+    }
+
     public void Dispose()
     {
+        attribution?.Dispose();
+        attribution = null;
         writer?.Dispose();
         writer = null;
         file?.Dispose();

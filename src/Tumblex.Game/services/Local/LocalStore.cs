@@ -1,4 +1,3 @@
-using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Services.Overlay;
@@ -9,108 +8,100 @@ namespace Tumblex.Game.Services.Local;
 
 /// <summary>
 /// A store without a platform store: a purchase opens the <see cref="LocalStoreSheet"/>, "Buy"
-/// confirms it. Products bought for good are remembered in the key-value store, so ownership and
-/// restores hold after a restart. The store starts on the first frame (late when slow, never when
-/// unavailable); when it fails, it starts but no purchase goes through.
+/// pays. What is bought for good keeps its receipt in the key-value store, so ownership and restores
+/// hold after a restart; a paid purchase stays in the store's list of unfinished transactions until
+/// the purchase manager says it was processed, so one interrupted by the game closing is reported
+/// again at the next start. The store starts on the first frame (late when slow); when it fails, it
+/// starts but no purchase goes through; when unavailable, it reports that it could not start.
 /// </summary>
-public sealed class LocalStore(ServiceSettings settings, ServicesOverlay overlay, IReadOnlyList<ProductPurchase> catalogue, Queue<Action> mainThread) : IStoreService
+public sealed class LocalStore(ServiceSettings settings, ServicesOverlay overlay) : IStoreService
 {
-    /// <summary>The store key of the owned products, a stored string list.</summary>
+    /// <summary>The store key of the products bought for good, a stored string list.</summary>
     public const string OwnedKey = "LocalStoreOwned";
+
+    /// <summary>The store key of the purchases paid for but not yet processed by the game, a stored string list of product ids.</summary>
+    public const string UnfinishedKey = "LocalStoreUnfinished";
 
     private readonly ServiceMode mode = settings.Store;
     private readonly List<string> owned = Prefs.HasKey(OwnedKey) ? StoredLists.GetStrings(OwnedKey) : [];
-    private readonly List<Action> initializedHandlers = [];
+    private readonly List<string> unfinished = Prefs.HasKey(UnfinishedKey) ? StoredLists.GetStrings(UnfinishedKey) : [];
+    private readonly Queue<string> toReport = new();
+    private IReadOnlyList<ProductPurchase> catalogue = [];
+    private IStoreListener? listener;
     private double startedAt = double.NaN;
-    private string pendingProduct = string.Empty;
-    private Action? onSuccessPurchase;
+    private bool answered;
+    private int transactions;
 
     public bool IsInitialized { get; private set; }
 
+    public string StoreName => "LocalStore";
+
+    public void Initialize(IReadOnlyList<ProductPurchase> catalogue, IStoreListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        ArgumentNullException.ThrowIfNull(listener);
+        this.catalogue = catalogue;
+        this.listener = listener;
+    }
+
     public void Update(double unscaledTime)
     {
-        if (IsInitialized || mode == ServiceMode.Unavailable)
+        if (listener is null)
         {
             return;
         }
 
-        if (double.IsNaN(startedAt))
+        if (!answered)
         {
-            startedAt = unscaledTime;
+            if (double.IsNaN(startedAt))
+            {
+                startedAt = unscaledTime;
+            }
+
+            var wait = mode == ServiceMode.Slow ? settings.SlowSeconds : 0f;
+            if (unscaledTime - startedAt < wait)
+            {
+                return;
+            }
+
+            Start();
         }
 
-        var wait = mode == ServiceMode.Slow ? settings.SlowSeconds : 0f;
-        if (unscaledTime - startedAt >= wait)
+        while (toReport.TryDequeue(out var productID))
         {
-            Initialize();
+            Report(productID);
         }
     }
 
-    public void AddInitializedHandler(Action handler)
+    public bool HasProduct(string productID) => Find(productID) is not null;
+
+    public bool IsAvailableToPurchase(string productID) => IsInitialized && Find(productID) is not null;
+
+    public bool HasReceipt(string productID) => IsInitialized && owned.Contains(productID);
+
+    public void InitiatePurchase(string productID) => overlay.Sheet.Open(this, productID);
+
+    /// <summary>What was bought for good is kept on this machine, so a restore always finds it.</summary>
+    public void RestoreTransactions(Action<bool, string?> done)
     {
-        ArgumentNullException.ThrowIfNull(handler);
-
-        // the event has been raised already: a late handler would wait for ever
-        if (!IsInitialized)
-        {
-            initializedHandlers.Add(handler);
-        }
+        ArgumentNullException.ThrowIfNull(done);
+        done(IsInitialized, IsInitialized ? null : "the store has not started");
     }
 
-    public void PurchaseProduct(string productID, Action onSuccess)
-    {
-        ArgumentNullException.ThrowIfNull(onSuccess);
+    public string PriceOf(string productID) => LocalCatalogue.PriceOf(productID);
 
-        // a second purchase started before the first was answered replaces it
-        pendingProduct = productID;
-        onSuccessPurchase = onSuccess;
-        if (!IsInitialized)
-        {
-            Log.Info("BuyProductID FAIL. Not initialized.");
-            return;
-        }
-
-        if (Find(productID) is null)
-        {
-            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
-            return;
-        }
-
-        Log.Info($"Purchasing product asychronously: '{productID}'");
-        overlay.Sheet.Open(this, productID);
-    }
-
-    public void Restore(Action onSuccess)
-    {
-        ArgumentNullException.ThrowIfNull(onSuccess);
-        if (!IsInitialized)
-        {
-            Log.Info("Restore FAIL. Not initialized.");
-            return;
-        }
-
-        // what was bought for good is kept on this machine, so a restore always finds it
-        Log.Info("Restore Successful");
-        mainThread.Enqueue(onSuccess);
-    }
-
-    public bool IsPurchased(string productID) => IsInitialized && owned.Contains(productID);
-
-    public bool IsSubscribed(string subscriptionID) =>
-        IsPurchased(subscriptionID) && Find(subscriptionID)?.PurchaseType == ProductPurchaseType.Subscription;
-
-    /// <summary>The sheet closed: a confirmed purchase of the product being bought runs its callback once.</summary>
+    /// <summary>The sheet closed: a paid purchase is kept as unfinished and reported to the manager on the next frame.</summary>
     internal void OnSheetClosed(string productID, bool bought)
     {
         if (!bought)
         {
-            Log.Info($"Purchase failed - Product: '{productID}', PurchaseFailureReason: UserCancelled");
+            listener?.OnPurchaseFailed(productID, "UserCancelled", null);
             return;
         }
 
         if (mode == ServiceMode.Fail)
         {
-            Log.Info($"Purchase failed - Product: '{productID}', PurchaseFailureReason: PaymentDeclined");
+            listener?.OnPurchaseFailed(productID, "PaymentDeclined", "the simulated store declines every payment");
             return;
         }
 
@@ -120,27 +111,47 @@ public sealed class LocalStore(ServiceSettings settings, ServicesOverlay overlay
             StoredLists.SetStrings(OwnedKey, owned!);
         }
 
-        var callback = onSuccessPurchase;
-        var wanted = pendingProduct;
-        pendingProduct = string.Empty;
-        if (string.Equals(productID, wanted, StringComparison.Ordinal) && callback is not null)
+        unfinished.Add(productID);
+        StoredLists.SetStrings(UnfinishedKey, unfinished!);
+        toReport.Enqueue(productID);
+    }
+
+    private void Start()
+    {
+        answered = true;
+        if (mode == ServiceMode.Unavailable)
         {
-            Log.Info("Purchase Success - Product: '" + productID + "'");
-            onSuccessPurchase = null;
-            mainThread.Enqueue(callback);
+            listener!.OnInitializeFailed("PurchasingUnavailable", "there is no store on this machine");
+            return;
+        }
+
+        IsInitialized = true;
+        var available = new List<string>(catalogue.Count);
+        foreach (var product in catalogue)
+        {
+            available.Add(product.ProductID);
+        }
+
+        listener!.OnInitialized(available);
+
+        // purchases paid before the game last closed, never processed, are reported once more
+        foreach (var productID in unfinished)
+        {
+            toReport.Enqueue(productID);
         }
     }
 
-    private void Initialize()
+    private void Report(string productID)
     {
-        IsInitialized = true;
-        Log.Info("In-App Purchasing successfully initialized");
-        foreach (var handler in initializedHandlers)
+        var transactionID = "local-" + (++transactions).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (listener!.ProcessPurchase(productID, transactionID) != PurchaseProcessingResult.Complete)
         {
-            mainThread.Enqueue(handler);
+            return;
         }
 
-        initializedHandlers.Clear();
+        // finished: a coin pack is used up, a product bought for good keeps its receipt
+        unfinished.Remove(productID);
+        StoredLists.SetStrings(UnfinishedKey, unfinished!);
     }
 
     private ProductPurchase? Find(string productID)

@@ -27,6 +27,7 @@ public sealed class ServicesOverlay(Scene scene)
     private UiKit? kit;
     private SimulatedAdvert? advert;
     private LocalStoreSheet? sheet;
+    private BannerStrip? banner;
 
     public Scene Scene { get; } = scene;
 
@@ -54,6 +55,12 @@ public sealed class ServicesOverlay(Scene scene)
 
     /// <summary>The advert on the screen now, if any; looking does not build the panel.</summary>
     public SimulatedAdvert? ShownAdvert => EngineObject.Alive(advert) && advert!.IsShowing ? advert : null;
+
+    /// <summary>The banner strip at the bottom of the window, built the first time a banner shows and then reused.</summary>
+    public BannerStrip Banner => EngineObject.Alive(banner) ? banner! : banner = BannerStrip.Build(this);
+
+    /// <summary>The banner strip when it shows; looking does not build it.</summary>
+    public BannerStrip? ShownBanner => EngineObject.Alive(banner) && banner!.IsShowing ? banner : null;
 
     /// <summary>The store sheet on the screen now, if any.</summary>
     public LocalStoreSheet? ShownSheet => EngineObject.Alive(sheet) && sheet!.IsShowing ? sheet : null;

@@ -3,14 +3,15 @@ using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
-using Tumblex.Game.Services.Local;
+using Tumblex.Game.Services.Ads;
 
 namespace Tumblex.Game.Services.Overlay;
 
 /// <summary>
 /// The full-screen stand-in for an advert: it says plainly what it is, counts down in real time and
-/// has a close button. A rewarded advert may be closed at any time but pays only once the countdown
-/// ended; an interstitial can be closed only then. A test or the bot finds it with
+/// has a close button; a line under the title names the network and the kind of advert. A rewarded
+/// advert may be closed at any time but pays only once the countdown ended; an app-open advert may be
+/// closed at any time; an interstitial can be closed only once the countdown ended. A test or the bot finds it with
 /// <c>scene.FindFirstActive&lt;SimulatedAdvert&gt;()</c> and taps <see cref="CloseButton"/> or calls <see cref="Close"/>.
 /// </summary>
 public sealed class SimulatedAdvert : Component
@@ -22,10 +23,11 @@ public sealed class SimulatedAdvert : Component
 
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
+    private Text? source;
     private Text? message;
     private Text? countdown;
     private Button? closeButton;
-    private LocalAdverts? owner;
+    private Action<bool>? onClosed;
     private double openedAt;
     private float loadSeconds;
     private float countdownSeconds;
@@ -35,7 +37,10 @@ public sealed class SimulatedAdvert : Component
     public bool IsShowing => GameObject.ActiveSelf;
 
     /// <summary>Closing it after the countdown pays the reward.</summary>
-    public bool IsRewarded { get; private set; }
+    public bool IsRewarded => Format == AdFormat.Rewarded;
+
+    /// <summary>The kind of advert showing.</summary>
+    public AdFormat Format { get; private set; }
 
     /// <summary>The advert did not load: it shows only that, and pays nothing.</summary>
     public bool HasFailed => failed;
@@ -48,7 +53,7 @@ public sealed class SimulatedAdvert : Component
     public float SecondsLeft => IsShowing && !failed ? MathF.Max(0f, (float)(loadSeconds + countdownSeconds - Elapsed)) : 0f;
 
     /// <summary>Whether the close button is there to tap.</summary>
-    public bool CanClose => IsShowing && (IsRewarded || failed || CountdownEnded);
+    public bool CanClose => IsShowing && (IsRewarded || Format == AdFormat.AppOpen || failed || CountdownEnded);
 
     public Button CloseButton => closeButton!;
 
@@ -57,9 +62,12 @@ public sealed class SimulatedAdvert : Component
 
     public Text Countdown => countdown!;
 
+    /// <summary>The network that serves the advert and its kind, "Third network - REWARDED".</summary>
+    public Text Source => source!;
+
     private double Elapsed => Time.UnscaledTime - openedAt;
 
-    /// <summary>What a tap on the close button does: closes when closing is allowed, and tells the advert service whether the reward was earned.</summary>
+    /// <summary>What a tap on the close button does: closes when closing is allowed, and tells the network whether the advert was watched to the end.</summary>
     public void Close()
     {
         if (!CanClose)
@@ -67,12 +75,13 @@ public sealed class SimulatedAdvert : Component
             return;
         }
 
-        var earned = IsRewarded && CountdownEnded;
+        var completed = !failed && CountdownEnded;
         GameObject.SetActive(false);
         GameTimeHold.Of(Scene).Release(this, Time);
-        var closedBy = owner;
-        owner = null;
-        closedBy?.OnAdvertClosed(earned);
+        AdvertSound.Restore();
+        var closedBy = onClosed;
+        onClosed = null;
+        closedBy?.Invoke(completed);
     }
 
     internal static SimulatedAdvert Build(ServicesOverlay overlay)
@@ -87,8 +96,9 @@ public sealed class SimulatedAdvert : Component
         var advert = rect.GameObject.AddComponent<SimulatedAdvert>();
         var panel = ServicesOverlay.FirstSprite("UI/Popup/panel", "UI/panel");
         var card = overlay.Picture("Card", rect.Transform, panel, new Color(1f, 0.97f, 0.9f), new Vector2(0f, -80f), new Vector2(940f, 700f), centre);
-        overlay.Label("Title", card.Transform, TitleText, new Vector2(0f, 220f), new Vector2(860f, 130f), 84f, Color.White);
-        advert.message = overlay.Label("Message", card.Transform, StandInText, new Vector2(0f, 40f), new Vector2(860f, 120f), 52f, Color.White);
+        overlay.Label("Title", card.Transform, TitleText, new Vector2(0f, 240f), new Vector2(860f, 120f), 84f, Color.White);
+        advert.source = overlay.Label("Source", card.Transform, string.Empty, new Vector2(0f, 140f), new Vector2(860f, 80f), 44f, new Color(0.45f, 0.8f, 1f));
+        advert.message = overlay.Label("Message", card.Transform, StandInText, new Vector2(0f, 20f), new Vector2(860f, 120f), 52f, Color.White);
         advert.countdown = overlay.Label("Countdown", card.Transform, string.Empty, new Vector2(0f, -150f), new Vector2(860f, 110f), 60f, new Color(1f, 0.8f, 0.2f));
         var closeFace = ServicesOverlay.FirstSprite("UI/button_pink");
         var closeIcon = ServicesOverlay.FirstSprite("UI/Icons/close");
@@ -98,15 +108,17 @@ public sealed class SimulatedAdvert : Component
         return advert;
     }
 
-    internal void Open(LocalAdverts by, bool rewarded, bool loadFailed, float waitSeconds, float seconds)
+    internal void Open(string title, AdFormat format, bool failed, float waitSeconds, float seconds, Action<bool>? onClosed)
     {
-        owner = by;
-        IsRewarded = rewarded;
-        failed = loadFailed;
+        this.onClosed = onClosed;
+        Format = format;
+        source!.Value = title;
+        this.failed = failed;
         loadSeconds = waitSeconds;
         countdownSeconds = seconds;
         shownSeconds = -1;
         GameObject.SetActive(true);
+        AdvertSound.Mute();
 
         // a full-screen advert holds the game still, as a phone does while one covers it: the revive
         // countdown under it waits for the player to come back
@@ -117,9 +129,6 @@ public sealed class SimulatedAdvert : Component
         openedAt = Time.UnscaledTime;
         Refresh();
     }
-
-    /// <summary>A rewarded request while an interstitial shows: this one now pays when it ends.</summary>
-    internal void MakeRewarded() => IsRewarded = true;
 
     protected override void OnUpdate() => Refresh();
 
@@ -142,7 +151,7 @@ public sealed class SimulatedAdvert : Component
 
         shownSeconds = seconds;
         countdown!.Value = seconds > 0
-            ? (IsRewarded ? "Reward in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
+            ? (IsRewarded ? "Reward in " : Format == AdFormat.AppOpen ? "Ends in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
             : IsRewarded ? "Reward earned: close to collect" : "You can close the advert";
     }
 }

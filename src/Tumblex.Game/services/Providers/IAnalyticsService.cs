@@ -13,4 +13,10 @@ public interface IAnalyticsService : IFrameService
 
     /// <summary>One event of the install-attribution service, named by its token.</summary>
     void TrackAttribution(string eventToken);
+
+    /// <summary>An attribution event carrying revenue, such as the one every paid advert sends.</summary>
+    void TrackAttribution(string eventToken, double revenue, string currency);
+
+    /// <summary>What an advert earned, for the attribution service.</summary>
+    void TrackAdRevenue(AdRevenueRecord record);
 }

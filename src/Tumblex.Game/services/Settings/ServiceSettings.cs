@@ -2,6 +2,7 @@ using System.Globalization;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Services.Ads;
 using Tumblex.Game.Services.Providers;
 
 namespace Tumblex.Game.Services.Settings;
@@ -9,7 +10,7 @@ namespace Tumblex.Game.Services.Settings;
 /// <summary>
 /// How the local service providers behave and where the outside pages are. Read from
 /// "services.json" in the data folder, every member optional, then overridden by the command line
-/// ("adverts=fail,store=slow"). The bridge takes <see cref="Current"/> when it first needs a provider.
+/// ("mediation=load-fail,store=slow"). Each advert network has its own behaviour; "adverts" sets all three. The bridge takes <see cref="Current"/> when it first needs a provider.
 /// </summary>
 public sealed class ServiceSettings
 {
@@ -43,7 +44,37 @@ public sealed class ServiceSettings
     /// <summary>Where analytics writes; without one analytics never starts.</summary>
     public string? DataDir { get; set; }
 
-    public ServiceMode Adverts { get; set; } = ServiceMode.Succeed;
+    /// <summary>All three advert networks at once: fail is a network whose loads fail.</summary>
+    public ServiceMode Adverts
+    {
+        get => adverts;
+        set
+        {
+            adverts = value;
+            var behaviour = value switch
+            {
+                ServiceMode.Fail => AdNetworkBehaviour.LoadFail,
+                ServiceMode.Slow => AdNetworkBehaviour.Slow,
+                ServiceMode.Unavailable => AdNetworkBehaviour.Unavailable,
+                _ => AdNetworkBehaviour.Succeed,
+            };
+            Mediation = behaviour;
+            SecondNetwork = behaviour;
+            ThirdNetwork = behaviour;
+        }
+    }
+
+    /// <summary>The advert mediation: interstitials, rewarded adverts and its banner.</summary>
+    public AdNetworkBehaviour Mediation { get; set; }
+
+    /// <summary>The second network: the app-open advert and the banner that can replace the mediation's.</summary>
+    public AdNetworkBehaviour SecondNetwork { get; set; }
+
+    /// <summary>The third network: interstitials and rewarded adverts when the mediation has none loaded.</summary>
+    public AdNetworkBehaviour ThirdNetwork { get; set; }
+
+    /// <summary>The banner comes from the second network, with the mediation's as fall-back; otherwise the mediation's alone.</summary>
+    public bool UseSecondNetworkBanner { get; set; } = true;
 
     public ServiceMode Store { get; set; } = ServiceMode.Succeed;
 
@@ -55,8 +86,16 @@ public sealed class ServiceSettings
     /// <summary>How long a slow service takes to become ready, or a slow advert to load.</summary>
     public float SlowSeconds { get; set; } = 3f;
 
-    /// <summary>The shortest time between the close of one full-screen advert and the next interstitial.</summary>
-    public float InterstitialIntervalSeconds { get; set; } = 60f;
+    /// <summary>The shortest time between the close of one full-screen advert and the next interstitial, on the game's clock.</summary>
+    public float InterstitialIntervalSeconds { get; set; } = 30f;
+
+    /// <summary>How often a new banner of the second network is asked for, on the game's clock.</summary>
+    public float BannerRefreshSeconds { get; set; } = 15f;
+
+    /// <summary>How long a network that times out keeps a load waiting before it fails.</summary>
+    public float TimeoutSeconds { get; set; } = 10f;
+
+    private ServiceMode adverts = ServiceMode.Succeed;
 
     public string RateAddress { get; set; } = DefaultRateAddress;
 
@@ -110,6 +149,14 @@ public sealed class ServiceSettings
         {
             case "adverts":
                 return TryMode(value, out problem, mode => Adverts = mode);
+            case "mediation":
+                return TryNetwork(value, out problem, behaviour => Mediation = behaviour);
+            case "secondNetwork":
+                return TryNetwork(value, out problem, behaviour => SecondNetwork = behaviour);
+            case "thirdNetwork":
+                return TryNetwork(value, out problem, behaviour => ThirdNetwork = behaviour);
+            case "banner":
+                return TryBanner(value, out problem);
             case "store":
                 return TryMode(value, out problem, mode => Store = mode);
             case "analytics":
@@ -120,6 +167,10 @@ public sealed class ServiceSettings
                 return TrySeconds(value, out problem, seconds => SlowSeconds = seconds);
             case "interstitialIntervalSeconds":
                 return TrySeconds(value, out problem, seconds => InterstitialIntervalSeconds = seconds);
+            case "bannerRefreshSeconds":
+                return TrySeconds(value, out problem, seconds => BannerRefreshSeconds = seconds);
+            case "timeoutSeconds":
+                return TrySeconds(value, out problem, seconds => TimeoutSeconds = seconds);
             case "rateAddress":
                 return TryAddress(value, out problem, address => RateAddress = address);
             case "termsAddress":
@@ -134,11 +185,11 @@ public sealed class ServiceSettings
 
     /// <summary>Whether the services file may hold <paramref name="member"/>.</summary>
     public static bool IsMember(string member) =>
-        IsNumberMember(member) || member is "adverts" or "store" or "analytics" or "rateAddress" or "termsAddress" or "privacyAddress";
+        IsNumberMember(member) || member is "adverts" or "mediation" or "secondNetwork" or "thirdNetwork" or "banner" or "store" or "analytics" or "rateAddress" or "termsAddress" or "privacyAddress";
 
     /// <summary>Whether <paramref name="member"/> takes a number rather than a word or an address.</summary>
     public static bool IsNumberMember(string member) =>
-        member is "advertSeconds" or "slowSeconds" or "interstitialIntervalSeconds";
+        member is "advertSeconds" or "slowSeconds" or "interstitialIntervalSeconds" or "bannerRefreshSeconds" or "timeoutSeconds";
 
     private static bool TryMode(string value, out string problem, Action<ServiceMode> set)
     {
@@ -159,6 +210,46 @@ public sealed class ServiceSettings
         set(mode.Value);
         problem = string.Empty;
         return true;
+    }
+
+    private static bool TryNetwork(string value, out string problem, Action<AdNetworkBehaviour> set)
+    {
+        AdNetworkBehaviour? behaviour = value switch
+        {
+            "succeed" => AdNetworkBehaviour.Succeed,
+            "load-fail" => AdNetworkBehaviour.LoadFail,
+            "show-fail" => AdNetworkBehaviour.ShowFail,
+            "slow" => AdNetworkBehaviour.Slow,
+            "timeout" => AdNetworkBehaviour.Timeout,
+            "unavailable" => AdNetworkBehaviour.Unavailable,
+            _ => null,
+        };
+        if (behaviour is null)
+        {
+            problem = $"{EchoedText.Quote(value)} is not one of succeed, load-fail, show-fail, slow, timeout, unavailable";
+            return false;
+        }
+
+        set(behaviour.Value);
+        problem = string.Empty;
+        return true;
+    }
+
+    private bool TryBanner(string value, out string problem)
+    {
+        problem = string.Empty;
+        switch (value)
+        {
+            case "second-network":
+                UseSecondNetworkBanner = true;
+                return true;
+            case "mediation":
+                UseSecondNetworkBanner = false;
+                return true;
+            default:
+                problem = $"{EchoedText.Quote(value)} is not one of second-network, mediation";
+                return false;
+        }
     }
 
     private static bool TrySeconds(string value, out string problem, Action<float> set)

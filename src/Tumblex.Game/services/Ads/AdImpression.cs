@@ -1,0 +1,14 @@
+namespace Tumblex.Game.Services.Ads;
+
+/// <summary>
+/// What a network says an advert earned when it was shown: the ad source that served it, the unit,
+/// the format's name, the revenue in currency units and, as the second network gives it, in millionths.
+/// </summary>
+public sealed record AdImpression(
+    string NetworkName,
+    string AdUnitId,
+    string AdFormat,
+    string Placement,
+    double Revenue,
+    long RevenueMicros,
+    string CurrencyCode);

@@ -1,0 +1,173 @@
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Mathematics;
+
+namespace Tumblex.Game.Services.Ads;
+
+/// <summary>
+/// The second network's banner: a chain of banners, each loaded one taking the place of the one on
+/// the strip, a new one asked for every refresh period, and the mediation's banner as fall-back when
+/// a load fails. Nothing here happens unless the game uses the second network's banner.
+/// </summary>
+public sealed partial class AdsManager
+{
+    private static readonly Color secondBannerColour = new(0.2f, 0.45f, 0.8f);
+    private static readonly Color mediationBannerColour = new(0.85f, 0.45f, 0.15f);
+
+    /// <summary>The newest banner, being loaded.</summary>
+    public SimulatedBannerView? bannerView;
+
+    /// <summary>The banner on the strip.</summary>
+    public SimulatedBannerView? currentBannerView;
+
+    public bool useCollapsibleBanner;
+
+    /// <summary>Seconds of game time between two banners of the second network.</summary>
+    public float bannerRefreshTime = 15f;
+
+    public bool isShowingSecondNetworkBanner;
+
+    /// <summary>Set from the services file at start and never changed while the game runs.</summary>
+    public bool useSecondNetworkBanner;
+
+    private const string MediationBannerLabel = "Mediation banner";
+
+    private int bannerCount;
+
+    // the refresh and the delayed hide are timed on the game clock; NaN while not running, so
+    // waiting for them costs nothing each frame
+    private double refreshBannerAt = double.NaN;
+    private double hideSecondBannerAt = double.NaN;
+
+    /// <summary>The refresh routine is running.</summary>
+    public bool IsBannerRefreshRunning => !double.IsNaN(refreshBannerAt);
+
+    public void ShowSecondNetworkBannerAd()
+    {
+        if (!useSecondNetworkBanner || currentBannerView is null || isShowingSecondNetworkBanner)
+        {
+            return;
+        }
+
+        Log.Info("Show Second Network Banner Ad");
+        isShowingSecondNetworkBanner = true;
+        CreateBannerView();
+    }
+
+    /// <summary>Hides the second network's banner one second from now, when it is showing now.</summary>
+    public void HideSecondNetworkBannerAd()
+    {
+        if (!useSecondNetworkBanner || !isShowingSecondNetworkBanner)
+        {
+            return;
+        }
+
+        hideSecondBannerAt = Time.Time + 1.0;
+    }
+
+    private void CreateBannerView()
+    {
+        if (!useSecondNetworkBanner || networks is null)
+        {
+            return;
+        }
+
+        var view = new SimulatedBannerView(++bannerCount, bannerAdUnitId, useCollapsibleBanner);
+        bannerView = view;
+        LoadBannerAd(view);
+    }
+
+    private void LoadBannerAd(SimulatedBannerView view)
+    {
+        // a collapsible banner is asked for with the request extra "collapsible" = "bottom"
+        Log.Info("Loading the banner ad." + (view.Collapsible ? " collapsible=bottom" : string.Empty));
+        networks!.Second.Load(view.AdUnitId, error =>
+        {
+            if (error is null)
+            {
+                Log.Info("Banner was loaded.");
+                ExecuteOnMainThread.Enqueue(() => SwapInBanner(view));
+            }
+            else
+            {
+                Log.Info("Failed to load banner. Error: " + error);
+                ExecuteOnMainThread.Enqueue(OnBannerFailed);
+            }
+        });
+    }
+
+    private void SwapInBanner(SimulatedBannerView view)
+    {
+        currentBannerView?.Destroy();
+        currentBannerView = view;
+        refreshBannerAt = double.NaN;
+        isShowingSecondNetworkBanner = true;
+        networks!.Second.ShowBanner(view.AdUnitId, this);
+        if (!isNoAds)
+        {
+            refreshBannerAt = Time.Time + bannerRefreshTime;
+        }
+
+        if (isShowingMediationBanner)
+        {
+            HideSecondNetworkBannerAd();
+        }
+    }
+
+    private void OnBannerFailed()
+    {
+        refreshBannerAt = double.NaN;
+        if (isNoAds)
+        {
+            return;
+        }
+
+        refreshBannerAt = Time.Time + bannerRefreshTime;
+        if (isLoadedMediationBanner)
+        {
+            HideSecondNetworkBannerAd();
+            ShowMediationBannerAd();
+        }
+    }
+
+    private void UpdateBannerTimers(double now)
+    {
+        if (now >= hideSecondBannerAt)
+        {
+            hideSecondBannerAt = double.NaN;
+            Log.Info("Hide Second Network Banner Ad");
+            isShowingSecondNetworkBanner = false;
+            refreshBannerAt = double.NaN;
+        }
+
+        if (now >= refreshBannerAt)
+        {
+            refreshBannerAt = double.NaN;
+            CreateBannerView();
+        }
+    }
+
+    /// <summary>The strip shows the banner on the screen: the second network's, or else the mediation's.</summary>
+    private void ShowBannerStrip()
+    {
+        var overlay = networks!.Overlay;
+
+        // a scene without the game's resources has nothing to draw the strip with
+        if (overlay.Scene.Resources is null)
+        {
+            return;
+        }
+
+        if (isShowingSecondNetworkBanner && currentBannerView is { } view)
+        {
+            overlay.Banner.Show(view.Label, secondBannerColour);
+        }
+        else if (isShowingMediationBanner)
+        {
+            overlay.Banner.Show(MediationBannerLabel, mediationBannerColour);
+        }
+        else
+        {
+            overlay.ShownBanner?.Hide();
+        }
+    }
+}
