@@ -3,6 +3,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
+using Tumblex.Game.Meta.Layout;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Screens;
@@ -29,6 +30,7 @@ public static class GameInterface
         var controller = managers.GameObject.AddComponent<UIController>();
 
         var screens = kit.Canvas("UI", ScreensOrder, 1f);
+        controller.listLevel = ListLevelLayout.Build(kit, screens, controller);
         controller.gamePlay = HudLayout.Build(kit, screens, controller);
         controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);
 
