@@ -20,6 +20,9 @@ public static class GameInterface
 
     public const int ScreensOrder = 10;
     public const int PopupsOrder = 20;
+
+    /// <summary>The reward and offer popups: over the outcome popups, under the coin counter they show.</summary>
+    public const int OffersOrder = 25;
     public const int CounterOrder = 30;
     public const int LoadingOrder = 50;
     public const int CurtainOrder = 100;
@@ -30,7 +33,8 @@ public static class GameInterface
         var controller = managers.GameObject.AddComponent<UIController>();
 
         var screens = kit.Canvas("UI", ScreensOrder, 1f);
-        controller.listLevel = ListLevelLayout.Build(kit, screens, controller);
+        var offers = kit.Canvas("Offers", OffersOrder, 1f);
+        MetaScreens.Build(kit, screens, offers, controller);
         controller.gamePlay = HudLayout.Build(kit, screens, controller);
         controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);
 
@@ -63,7 +67,7 @@ public static class GameInterface
         }
 
         // the game picks how the screens' canvas fits the window; every other layer follows it
-        foreach (var layer in (Transform[])[popups, counter, loading, curtainCanvas])
+        foreach (var layer in (Transform[])[popups, offers, counter, loading, curtainCanvas])
         {
             layer.GameObject.AddComponent<CanvasMatch>().source = scaler;
         }

@@ -38,7 +38,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = bridge.IsPurchased(NoAdsProduct);
+            SectionSettings.RemoveAds = OwnsAdvertFreeProduct(bridge);
         }
 
         if (SectionSettings.RemoveAds || SectionSettings.IsBonus)
@@ -60,7 +60,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = bridge.IsPurchased(NoAdsProduct);
+            SectionSettings.RemoveAds = OwnsAdvertFreeProduct(bridge);
             SectionSettings.IsOptimal = bridge.IsPurchased(OptimalPackProduct);
         }
 
@@ -75,4 +75,8 @@ public sealed partial class UIController
             roomPopup?.UnlockOptimalCellItem();
         }
     }
+
+    /// <summary>Each of the three products bought once turns adverts off for good, the two packs as well as no-ads itself.</summary>
+    private static bool OwnsAdvertFreeProduct(Bridge bridge) =>
+        bridge.IsPurchased(NoAdsProduct) || bridge.IsPurchased(ProductId.BonusPack) || bridge.IsPurchased(OptimalPackProduct);
 }
