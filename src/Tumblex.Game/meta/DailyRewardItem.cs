@@ -94,6 +94,4 @@ public sealed class DailyRewardItem : Component
             ClaimPrize();
         }
     }
-
-    protected override void OnCreated() => button?.OnClick.AddListener(ClaimPrize);
 }

@@ -54,9 +54,9 @@ public static class DailyRewardLayout
 
     private static DailyRewardItem BuildDay(UiKit kit, Transform card, int day, (int Hints, int Coins) prize, Vector2 position)
     {
-        var face = kit.Button("Day" + day.ToString(CultureInfo.InvariantCulture), card, "UI/cell", null, null, position, new Vector2(CellWidth, CellHeight), UiKit.Centre, static () => { });
-        face.OnClick.RemoveAllListeners();
-        var item = face.GameObject.AddComponent<DailyRewardItem>();
+        var holder = kit.Element("Day" + day.ToString(CultureInfo.InvariantCulture), card, position, new Vector2(CellWidth, CellHeight), UiKit.Centre);
+        var item = holder.GameObject.AddComponent<DailyRewardItem>();
+        var face = kit.Button("Face", holder.Transform, "UI/cell", null, null, Vector2.Zero, new Vector2(CellWidth, CellHeight), UiKit.Centre, item.ClaimPrize);
         item.day = day;
         item.hintAmount = prize.Hints;
         item.coinAmount = prize.Coins;
