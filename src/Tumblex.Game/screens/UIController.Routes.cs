@@ -99,6 +99,6 @@ public sealed partial class UIController
 
     public void OpenShopCoinPopup() => shopCoinPopup?.OnOpen();
 
-    /// <summary>Asks for a rating when the time has come; a game without the rating prompt asks nothing.</summary>
-    public void RateCheck() => Scene.FindFirstActive<RateController>()?.CheckRateStatus();
+    /// <summary>Asks for a rating after the win of <paramref name="wonLevel"/> when the time has come; a game without the rating prompt asks nothing.</summary>
+    public void RateCheck(int wonLevel) => Scene.FindFirstActive<RateController>()?.CheckRateStatus(wonLevel);
 }
