@@ -32,4 +32,7 @@ public enum ScreenButton
 
     /// <summary>The HUD's hint: a power-up or an advert pays for an arrow to the glass to take.</summary>
     Hint,
+
+    /// <summary>The rating card's close button, which shows a second after the card.</summary>
+    RateClose,
 }

@@ -178,6 +178,12 @@ public sealed class ScreenHand
             return ScreenButton.Revive;
         }
 
+        // the rating card over the win card: a player who is not asked to rate just closes it
+        if (view.RateShowing)
+        {
+            return view.Sight(ScreenButton.RateClose).Visible ? ScreenButton.RateClose : ScreenButton.None;
+        }
+
         if (view.WinShowing && GoesOn && !nextTapped && !view.FlyingCoin && view.Sight(ScreenButton.Next).Visible)
         {
             return ScreenButton.Next;
