@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
@@ -16,6 +17,8 @@ namespace Tumblex.Game.Meta;
 public sealed class LevelCellView : Component
 {
     public const string IconLevelsPath = "IconLevels/";
+
+    public const float FocusScale = 1.12f;
 
     public int ID;
 
@@ -118,6 +121,9 @@ public sealed class LevelCellView : Component
             }
         }
 
+        // the level the keyboard is on stands out a little
+        var focused = ListLevel.instance is { focusedLevel: var at } && at == ID;
+        Transform.LocalScale = focused ? new Vector3(FocusScale, FocusScale, 1f) : Vector3.One;
         objTick?.SetActive(State == LevelCellState.Passed);
         objLock?.SetActive(State == LevelCellState.Locked);
         objQuestion?.SetActive(State == LevelCellState.Current);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Routines;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
@@ -25,6 +26,9 @@ public class ListLevel : Component, IListViewDataSource
 
     public const string UnlockLevelByAdEvent = "Unlock_Level_By_Ad";
 
+    /// <summary>A keyboard move glides the list to the focused row in a quarter of a second.</summary>
+    public const float GlideSpeed = 4f;
+
     public GameObject? removeAdsButton;
 
     public GameObject? container;
@@ -48,6 +52,7 @@ public class ListLevel : Component, IListViewDataSource
     public int focusedLevel;
 
     private Action<RecyclingListView>? beginDrag;
+    private Routine? glide;
 
     /// <summary>The list of the active scene, once it has been made.</summary>
     public static ListLevel? instance => ActiveScene.Live<ListLevel>();
@@ -233,7 +238,8 @@ public class ListLevel : Component, IListViewDataSource
             focusedLevel = focusedLevel == 0
                 ? GameController.Instance.currentLevelID
                 : Math.Clamp(focusedLevel + step, 1, SectionSettings.TotalLevel);
-            scroller?.JumpToDataIndex(RowOf(focusedLevel), 0.5f, 0.5f, true);
+            GlideTo(RowOf(focusedLevel));
+            scroller?.RefreshActiveCellViews();
             return;
         }
 
@@ -249,6 +255,19 @@ public class ListLevel : Component, IListViewDataSource
         var last = RowOf(SectionSettings.TotalLevel);
         var row = RowOf(level);
         return last - row > numberOfCellsPerRow - 1 ? (row, 0.5f, 0.5f) : (last, 1f, 1f);
+    }
+
+    /// <summary>Glides the list until <paramref name="row"/> is in the middle of the window.</summary>
+    private void GlideTo(int row)
+    {
+        if (scroller?.ScrollRect is not { Content: { } content } view)
+        {
+            return;
+        }
+
+        StopRoutine(glide);
+        var fromTop = (row * CellSize) + (CellSize * 0.5f);
+        glide = StartRoutine(ScrollViewUntil.FocusAtPointRoutine(view, new Vector2(0f, content.Size.Y - fromTop), GlideSpeed));
     }
 
     private void Play(int level)

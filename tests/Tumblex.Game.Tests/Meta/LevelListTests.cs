@@ -187,6 +187,37 @@ public sealed class LevelListTests
         Assert.True(stage.RunUntil(() => GameStage.Game.LevelObject?.Name == "Level_4", 2f));
     }
 
+    [Fact]
+    public void A_key_glides_the_list_until_the_focused_row_is_in_the_middle_and_the_cell_stands_out()
+    {
+        using var stage = new GameStage(40).Started();
+        var ui = GameStage.Ui;
+        ui.OpenListLevel(false, true);
+        stage.Host.RunFrames(1);
+        var list = ui.listLevel!;
+        var scroller = list.scroller!;
+        var keys = stage.Host.Keyboard;
+        var before = scroller.ScrollPosition;
+        foreach (var key in new[] { Engine.Input.Key.Down, Engine.Input.Key.Down, Engine.Input.Key.Down })
+        {
+            keys.Press(key);
+            stage.Host.RunFrames(1);
+            keys.Release(key);
+            stage.Host.RunFrames(1);
+        }
+
+        Assert.Equal(46, list.focusedLevel);
+        stage.RunSeconds(0.1f);
+        var midway = scroller.ScrollPosition;
+        stage.RunSeconds(0.4f);
+        var row = list.RowOf(46);
+        var centred = (row * 275f) + 137.5f - (scroller.ScrollRectSize * 0.5f);
+        Assert.Equal(Math.Min(centred, scroller.ScrollSize), scroller.ScrollPosition, 1f);
+        Assert.InRange(midway, before, scroller.ScrollPosition);
+        Assert.Equal(LevelCellView.FocusScale, CellOf(list, 46).Transform.LocalScale.X);
+        Assert.Equal(1f, CellOf(list, 45).Transform.LocalScale.X);
+    }
+
     private static LevelCellView CellOf(ListLevel list, int level)
     {
         var scroller = list.scroller!;
