@@ -96,7 +96,7 @@ public sealed class LevelCellView : Component
         ID = idCell;
         if (itemLevelIdText is not null)
         {
-            itemLevelIdText.Value = ID.ToString(CultureInfo.InvariantCulture);
+            itemLevelIdText.Value = ListLevel.instance?.NumberText(ID) ?? ID.ToString(CultureInfo.InvariantCulture);
         }
 
         State = StateOf(ID);

@@ -47,6 +47,9 @@ public class ListLevel : Component, IListViewDataSource
     [NonSerialized]
     public List<Data> _data = [];
 
+    /// <summary>The numbers the cells show, made once, so a row scrolling into view makes no text of its own.</summary>
+    private string[] numberTexts = [];
+
     /// <summary>The level the keyboard's focus is on, or 0 when the keyboard has not been used.</summary>
     [NonSerialized]
     public int focusedLevel;
@@ -132,6 +135,21 @@ public class ListLevel : Component, IListViewDataSource
     public void OnBeginDrag() => SoundManager.Instance.PlayNextPageLevel();
 
     public virtual void RemoveAdsButtonState(bool removeAds) => removeAdsButton?.SetActive(!removeAds);
+
+    /// <summary>Level <paramref name="level"/> written out.</summary>
+    public string NumberText(int level)
+    {
+        if (numberTexts.Length != SectionSettings.TotalLevel + 1)
+        {
+            numberTexts = new string[SectionSettings.TotalLevel + 1];
+            for (var i = 0; i < numberTexts.Length; i++)
+            {
+                numberTexts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        return level >= 0 && level < numberTexts.Length ? numberTexts[level] : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public void LoadData()
     {
