@@ -40,6 +40,9 @@ public sealed class ScreenHand
     /// <summary>Take the revive offer; off, the countdown is left to run (the screenshot tour holds it to take its picture).</summary>
     public bool TakesRevive { get; set; } = true;
 
+    /// <summary>Close the rating card; off, it is left open (the screenshot tour holds it to take its picture).</summary>
+    public bool ClosesRating { get; set; } = true;
+
     /// <summary>Every tap on a button, in order.</summary>
     public IReadOnlyList<BotTap> Taps => taps;
 
@@ -179,7 +182,7 @@ public sealed class ScreenHand
         }
 
         // the rating card over the win card: a player who is not asked to rate just closes it
-        if (view.RateShowing)
+        if (view.RateShowing && ClosesRating)
         {
             return view.Sight(ScreenButton.RateClose).Visible ? ScreenButton.RateClose : ScreenButton.None;
         }

@@ -11,9 +11,10 @@ namespace Tumblex.Bot;
 /// A fresh start of the game in a 540x960 window, played by the bot, with a picture of each screen
 /// a new player meets: the loading bar, the HUD with the first level's tutorial, coins flying to the
 /// counter, a bought hint over the level, the first win card, the revive card (the bot steers onto a
-/// trap on purpose from level 2) and the main menu with its settings open. Progress goes to a throw-away data folder.
+/// trap on purpose from level 2), the main menu with its settings open, and then the level list, the
+/// lucky spin, the daily reward and the offer and rating cards. Progress goes to a throw-away data folder.
 /// </summary>
-public sealed class ScreenTour
+public sealed partial class ScreenTour
 {
     /// <summary>Real seconds into the loading screen the first picture is taken: the bar is about half full.</summary>
     private const double LoadingAt = 2.5;
@@ -95,6 +96,7 @@ public sealed class ScreenTour
         WinCard();
         ReviveCard();
         MenuSettings();
+        MetaScreens();
 
         if (missing.Count > 0)
         {

@@ -69,9 +69,11 @@ public static class DailyRewardLayout
         var icon = prize.Hints != 0 ? "UI/Icons/power_up" : "UI/Icons/coin";
         kit.Icon("Prize", face.Transform, icon, new Vector2(0f, 4f), big ? new Vector2(120f, 120f) : new Vector2(96f, 96f), UiKit.Centre);
         var amount = prize.Hints != 0 ? "x" + prize.Hints.ToString(CultureInfo.InvariantCulture) : prize.Coins.ToString(CultureInfo.InvariantCulture);
-        kit.Label("Amount", face.Transform, amount, new Vector2(0f, -80f), new Vector2(180f, 56f), 46f, Color.White, UiKit.Ink);
-        item.tick = kit.Icon("Tick", face.Transform, "UI/check", new Vector2(60f, -60f), new Vector2(80f, 80f), UiKit.Centre).GameObject;
-        item.objlock = kit.Icon("Lock", face.Transform, "UI/Icons/lock", new Vector2(60f, -60f), new Vector2(76f, 76f), UiKit.Centre).GameObject;
+        kit.Label("Amount", face.Transform, amount, new Vector2(0f, -82f), new Vector2(170f, 52f), 42f, Color.White, UiKit.Ink);
+
+        // the marks sit on the picture of the prize, where they say at a glance what became of it
+        item.tick = kit.Icon("Tick", face.Transform, "UI/check", new Vector2(50f, -20f), new Vector2(80f, 80f), UiKit.Centre).GameObject;
+        item.objlock = kit.Icon("Lock", face.Transform, "UI/Icons/lock", new Vector2(50f, -20f), new Vector2(72f, 72f), UiKit.Centre).GameObject;
         return item;
     }
 }
