@@ -12,8 +12,9 @@ using Tumblex.Game.Setup;
 namespace Tumblex.Bench;
 
 /// <summary>
-/// The interface's share of a frame, headless: the HUD over a level being played, the main menu
-/// with its settings open, the revive popup counting down and the level list flicked up and down; and how long the game scene takes
+/// The interface's share of a frame, headless: the HUD over a level being played, the shop opened
+/// over it, the main menu with its settings open, the revive popup counting down and the level list
+/// flicked up and down; and how long the game scene takes
 /// to build, which is mostly rendering the music.
 /// </summary>
 public sealed class ScreensBenchmark : IBenchmark
@@ -64,7 +65,16 @@ public sealed class ScreensBenchmark : IBenchmark
         yield return ("screens_hud_frame_us_median", Format(hud));
         yield return ("screens_hud_alloc_bytes_per_frame", hudBytes.ToString(CultureInfo.InvariantCulture));
 
+        // the shop opened over the level being played, which waits under it
         var ui = UIController.Instance;
+        ui.OpenShop();
+        host.RunSeconds(1f);
+        var (shop, shopBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
+        yield return ("screens_shop_frame_us_median", Format(shop));
+        yield return ("screens_shop_alloc_bytes_per_frame", shopBytes.ToString(CultureInfo.InvariantCulture));
+        ui.shopPopup!.OnClose();
+        host.RunSeconds(0.5f);
+
         ui.gamePlay!.OnBackLevel();
         host.RunSeconds(2f);
         ui.OnSettingButtonClick();

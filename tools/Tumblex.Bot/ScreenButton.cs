@@ -35,4 +35,7 @@ public enum ScreenButton
 
     /// <summary>The rating card's close button, which shows a second after the card.</summary>
     RateClose,
+
+    /// <summary>The random item offer's lose-it button: it grows in a few seconds after the offer opens.</summary>
+    LoseIt,
 }

@@ -5,7 +5,7 @@ namespace Tumblex.Bot;
 
 /// <summary>
 /// The bot's finger on the game's screens: it closes a simulated advert once its countdown has run
-/// out, takes the revive offer, and (when told to go on) taps the win card's Next once the button has
+/// out, takes the revive offer, turns down the offer of a random item, and (when told to go on) taps the win card's Next once the button has
 /// popped in and no coins are in the air. It acts only on what it saw a reaction time ago, taps the
 /// middle of what it saw, and only where the interface's hit test still finds that button.
 /// </summary>
@@ -42,6 +42,9 @@ public sealed class ScreenHand
 
     /// <summary>Close the rating card; off, it is left open (the screenshot tour holds it to take its picture).</summary>
     public bool ClosesRating { get; set; } = true;
+
+    /// <summary>Turn down the offer of a random item; off, it is left showing (the screenshot tour takes its picture).</summary>
+    public bool TurnsDownOffers { get; set; } = true;
 
     /// <summary>Every tap on a button, in order.</summary>
     public IReadOnlyList<BotTap> Taps => taps;
@@ -185,6 +188,12 @@ public sealed class ScreenHand
         if (view.RateShowing && ClosesRating)
         {
             return view.Sight(ScreenButton.RateClose).Visible ? ScreenButton.RateClose : ScreenButton.None;
+        }
+
+        // the offer of a random item is turned down, once its lose-it button has grown in
+        if (view.OfferShowing && TurnsDownOffers && view.Sight(ScreenButton.LoseIt).Visible)
+        {
+            return ScreenButton.LoseIt;
         }
 
         if (view.WinShowing && GoesOn && !nextTapped && !view.FlyingCoin && view.Sight(ScreenButton.Next).Visible)

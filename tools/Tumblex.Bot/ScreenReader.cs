@@ -51,6 +51,8 @@ public sealed class ScreenReader
         view.ListLevelShowing = ui.listLevel is { showing: true };
         view.RateShowing = RatePopup is { } rate && rate.GameObject.ActiveInHierarchy;
         view.FlyingCoin = ui.IsFlyingCoin;
+        view.ShopShowing = ui.shopPopup is { IsShowing: true } shop && shop.GameObject.ActiveInHierarchy;
+        view.OfferShowing = ui.shopUnlockPopup is { IsShowing: true } offer && offer.GameObject.ActiveInHierarchy;
         for (var i = 1; i < ScreenView.ButtonCount; i++)
         {
             var button = (ScreenButton)i;
@@ -60,6 +62,7 @@ public sealed class ScreenReader
                 ScreenButton.Revive => view.ReviveShowing,
                 ScreenButton.CloseAdvert => view.AdvertShowing,
                 ScreenButton.RateClose => view.RateShowing,
+                ScreenButton.LoseIt => view.OfferShowing,
                 _ => watched[i],
             };
 
@@ -109,6 +112,7 @@ public sealed class ScreenReader
             ScreenButton.Play => Named(ui.mainMenu?.Transform, "Play"),
             ScreenButton.Hint => Named(ui.gamePlay?.Transform, "Hint"),
             ScreenButton.RateClose => RatePopup?.btnX?.GameObject,
+            ScreenButton.LoseIt => ui.shopUnlockPopup?._btnLoseIt,
             _ => null,
         };
         return found[index];

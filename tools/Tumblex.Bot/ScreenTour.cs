@@ -10,9 +10,10 @@ namespace Tumblex.Bot;
 /// <summary>
 /// A fresh start of the game in a 540x960 window, played by the bot, with a picture of each screen
 /// a new player meets: the loading bar, the HUD with the first level's tutorial, coins flying to the
-/// counter, a bought hint over the level, the first win card, the revive card (the bot steers onto a
-/// trap on purpose from level 2), the main menu with its settings open, and then the level list, the
-/// lucky spin, the daily reward and the offer and rating cards. Progress goes to a throw-away data folder.
+/// counter, a bought hint over the level, the HUD's offer tile, each page of the shop, the offer of
+/// a random item, the first win card, the revive card (the bot steers onto a trap on purpose from
+/// level 2), the main menu with its settings open, and then the level list, the lucky spin, the
+/// daily reward and the offer and rating cards. Progress goes to a throw-away data folder.
 /// </summary>
 public sealed partial class ScreenTour
 {
@@ -93,6 +94,8 @@ public sealed partial class ScreenTour
 
         CoinFlight();
         HintShown();
+        ShopPages();
+        UnlockOffer();
         WinCard();
         ReviveCard();
         MenuSettings();
@@ -126,6 +129,36 @@ public sealed partial class ScreenTour
         Wait(0.5);
         Shot("hint", shown && GameController.Instance._currentLevel is { HintLine: not null });
         hand.Want(ScreenButton.None);
+    }
+
+    /// <summary>The HUD with its offer tile, then the shop over the level, one picture a page.</summary>
+    private void ShopPages()
+    {
+        Shot("hud_offer_tile", Ui.gamePlay?._unlockRandomItem is { GameObject.ActiveInHierarchy: true });
+        Ui.OpenShop();
+        var shop = Ui.shopPopup;
+        string[] pages = ["shop_skins", "shop_hats", "shop_platforms"];
+        for (var page = 0; page < pages.Length; page++)
+        {
+            shop?.ShowPage(page);
+            Wait(0.6);
+            Shot(pages[page], shop is { IsShowing: true } && shop.Page == page);
+        }
+
+        shop?.ShowPage(0);
+        shop?.OnClose();
+    }
+
+    /// <summary>The offer of a random item over the level, once its lose-it button has grown in; then it is turned down.</summary>
+    private void UnlockOffer()
+    {
+        hand.TurnsDownOffers = false;
+        Ui.OpenShopUnlockPopup();
+        var grown = Until(() => Ui.shopUnlockPopup is { IsShowing: true, CanLoseIt: true } offer && offer._btnLoseIt!.Transform.LocalScale.X >= 0.99f, 6);
+        Wait(0.3);
+        Shot("unlock_offer", grown);
+        hand.TurnsDownOffers = true;
+        Until(() => Ui.shopUnlockPopup is { IsShowing: false }, 5);
     }
 
     private void WinCard()

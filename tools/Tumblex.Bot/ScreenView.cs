@@ -44,7 +44,13 @@ public sealed class ScreenView
     public ButtonSight[] Sights { get; } = new ButtonSight[ButtonCount];
 
     /// <summary>A popup, an advert or the menu was over the level: the finger is the screen's, not the tower's.</summary>
-    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || ListLevelShowing || RateShowing || Loading;
+    /// <summary>The offer of a random item covers the level.</summary>
+    public bool OfferShowing;
+
+    /// <summary>The character shop covers the level.</summary>
+    public bool ShopShowing;
+
+    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || ListLevelShowing || RateShowing || Loading || OfferShowing || ShopShowing;
 
     public ref ButtonSight Sight(ScreenButton button) => ref Sights[(int)button];
 }

@@ -66,12 +66,17 @@ def part_entries(skin_path, names):
     return entries
 
 
-def build(root):
-    folder = os.path.join(root, "Skeletons", "Player")
-    base = {"head": parts.kid_head(), "body": parts.body("#3fa9f5", lambda p: p.shape(
+def base_parts():
+    """The pictures of the basic look, which every skin starts from."""
+    return {"head": parts.kid_head(), "body": parts.body("#3fa9f5", lambda p: p.shape(
                 '<path d="M 0 -21 L 2.6 -15.5 L 8.4 -15 L 4 -11 L 5.3 -5.2 L 0 -8.2 L -5.3 -5.2 L -4 -11 L -8.4 -15 L -2.6 -15.5 Z"/>',
                 "#ffd23f", width=2), collar="#ffffff"),
             "arm": parts.arm("#3fa9f5"), "leg": parts.leg("#3b4cc0")}
+
+
+def build(root):
+    folder = os.path.join(root, "Skeletons", "Player")
+    base = base_parts()
     for name, pic in base.items():
         pic.write(os.path.join(folder, name + ".svg"))
     parts.blank().write(os.path.join(folder, "blank.svg"))

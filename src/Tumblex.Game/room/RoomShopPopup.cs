@@ -9,4 +9,7 @@ public abstract class RoomShopPopup : Component
     public abstract void InitData();
 
     public abstract void RemoveAdsButtonState(bool removeAds);
+
+    /// <summary>The idle animation of the vehicle in use; none until the vehicle shop has vehicles.</summary>
+    public virtual string? CurrentVehicleIdleAnim => null;
 }

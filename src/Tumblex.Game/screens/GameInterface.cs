@@ -34,18 +34,22 @@ public static class GameInterface
 
         var screens = kit.Canvas("UI", ScreensOrder, 1f);
         var offers = kit.Canvas("Offers", OffersOrder, 1f);
-        MetaScreens.Build(kit, screens, offers, controller);
-        controller.gamePlay = HudLayout.Build(kit, screens, controller);
-        controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);
-
         var popups = kit.Canvas("Popups", PopupsOrder, 1f);
         var panel = kit.Shade("PanelPopup", popups, new Color(0.05f, 0.03f, 0.15f, 0f));
         panel.GameObject.SetActive(false);
         controller.panelPopup = panel;
+
+        // what the HUD's and the menu's buttons lead to is built before them: a button shows only
+        // for a screen the game has, and the layouts ask while they are built
+        controller.shopPopup = ShopPopupLayout.Build(kit, popups);
+        MetaScreens.Build(kit, screens, offers, controller);
+        controller.gamePlay = HudLayout.Build(kit, screens, controller);
+        controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);
         // the win card makes room for its room row only when the room screen has been built before it
         controller.winPopup = WinPopupLayout.Build(kit, popups, controller.HasRoom);
         controller.losePopup = LosePopupLayout.Build(kit, popups);
         controller.revivePopup = RevivePopupLayout.Build(kit, popups);
+        controller.shopUnlockPopup = ShopUnlockPopupLayout.Build(kit, popups);
 
         var counter = kit.Canvas("Counter", CounterOrder, 1f);
         controller.coinContainer = CoinCounterLayout.Build(kit, counter, controller);

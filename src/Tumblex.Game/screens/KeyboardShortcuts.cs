@@ -63,7 +63,16 @@ public sealed class KeyboardShortcuts : Component
             return;
         }
 
-        if (ui.revivePopup is { GameObject.ActiveSelf: true } revive)
+        if (ui.shopPopup is { IsShowing: true } shop)
+        {
+            shop.OnClose();
+        }
+        else if (ui.shopUnlockPopup is { IsShowing: true } offer)
+        {
+            // the offer is turned down only once its lose-it button has grown in
+            offer.OnEscape();
+        }
+        else if (ui.revivePopup is { GameObject.ActiveSelf: true } revive)
         {
             revive.OnClose();
         }

@@ -179,6 +179,42 @@ public sealed class DailyRewardTests
         }
     }
 
+    [Fact]
+    public void The_popup_offers_an_item_the_player_lacks_and_hides_the_tile_once_everything_is_owned()
+    {
+        using var stage = Open(new MemoryKeyValueStore(), christmasEve);
+        var daily = GameStage.Ui.dailyReward!;
+        var tile = daily.unlockRandomItem!;
+        Assert.True(tile.GameObject.ActiveSelf);
+        Assert.NotEqual(ItemKind.None, tile.currentItemType);
+        Assert.True(tile.currentItemType switch
+        {
+            ItemKind.Skin => !GameStage.Game.listSkinActive.Contains((SkinType)tile.ItemId),
+            ItemKind.Hat => !GameStage.Game.listHatActive.Contains((HatType)tile.ItemId),
+            _ => !GameStage.Game.listPlatformActive.Contains((PlatformType)tile.ItemId),
+        });
+        daily.OnClickClose();
+
+        var game = GameStage.Game;
+        foreach (var skin in Enum.GetValues<SkinType>())
+        {
+            game.OnSkinChanged(skin);
+        }
+
+        foreach (var hat in Enum.GetValues<HatType>())
+        {
+            game.OnHatChanged(hat);
+        }
+
+        foreach (var platform in Enum.GetValues<PlatformType>())
+        {
+            game.OnPlatformChanged(platform);
+        }
+
+        GameStage.Ui.OpenDailyReward();
+        Assert.False(tile.GameObject.ActiveSelf);
+    }
+
     /// <summary>The game started on <paramref name="now"/> with the daily reward open.</summary>
     private static GameStage Open(MemoryKeyValueStore store, DateTime now)
     {

@@ -13,7 +13,7 @@ public sealed class LuckySpinTests
     [Fact]
     public void Ten_thousand_seeded_spins_across_openings_turn_forward_at_least_ten_times_and_stop_near_the_drawn_centre()
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         stage.Host.Scene.Seed(20261224);
         var spin = GameStage.Ui.luckySpin!;
         var counts = new int[8];
@@ -64,7 +64,7 @@ public sealed class LuckySpinTests
     [InlineData(1.5f, 0)]
     public void A_draw_picks_the_first_section_whose_running_sum_reaches_it(float v, int section)
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         var spin = GameStage.Ui.luckySpin!;
         spin.OnOpen();
         Assert.Equal(section, spin.SectionAt(v));
@@ -73,7 +73,7 @@ public sealed class LuckySpinTests
     [Fact]
     public void A_kind_with_nothing_left_to_unlock_is_never_drawn_and_the_others_still_are()
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         stage.Host.Scene.Seed(5);
         var game = GameStage.Game;
         foreach (var hat in Enum.GetValues<HatType>())
@@ -99,7 +99,7 @@ public sealed class LuckySpinTests
     [Fact]
     public void A_spin_costs_an_advert_turns_only_forward_refuses_to_close_while_turning_and_pays_on_the_stop()
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         var ui = GameStage.Ui;
         GameStage.Hud.OnBackLevel();
         Assert.True(stage.RunUntil(() => ui.mainMenu!.GameObject.ActiveSelf && ui.fadeScreen is not { GameObject.ActiveSelf: true }, 3f));
@@ -161,7 +161,7 @@ public sealed class LuckySpinTests
     {
         var store = new Engine.Storage.MemoryKeyValueStore();
         var won = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Local);
-        using (var stage = new GameStage(3, store))
+        using (var stage = new GameStage(4, store))
         {
             stage.Host.WallClock.Set(won);
             stage.Started();
@@ -179,7 +179,7 @@ public sealed class LuckySpinTests
             stage.Started();
             Assert.True(Adverts().IsNoAds);
             stage.Host.WallClock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(5));
-            GameStage.Game.LoadLevel(3, true);
+            GameStage.Game.LoadLevel(4, true);
             Assert.False(Adverts().IsNoAds);
             Assert.Equal(0, SectionSettings.TimeNoAds);
         }

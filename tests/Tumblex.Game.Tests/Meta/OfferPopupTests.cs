@@ -16,7 +16,7 @@ public sealed class OfferPopupTests
     [Fact]
     public void The_bonus_pack_with_everything_owned_still_pays_8000_coins_turns_adverts_off_and_is_not_offered_again()
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         var analytics = RecordingAnalytics.Install();
         var game = GameStage.Game;
         foreach (var skin in Enum.GetValues<SkinType>())
@@ -66,7 +66,7 @@ public sealed class OfferPopupTests
     [InlineData(3, 1)]
     public void The_bonus_pack_unlocks_two_different_items_or_all_there_are(int lockedSkins, int lockedHats)
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         var game = GameStage.Game;
         var allSkins = Enum.GetValues<SkinType>();
         var allHats = Enum.GetValues<HatType>();
@@ -94,7 +94,7 @@ public sealed class OfferPopupTests
     public void Adverts_stay_off_after_a_restart_for_every_product_that_takes_them_away(string product)
     {
         var store = new MemoryKeyValueStore();
-        using (var stage = new GameStage(3, store).Started())
+        using (var stage = new GameStage(4, store).Started())
         {
             Bridge.Instance!.PurchaseProduct(product, static () => { });
             Buy(stage);
@@ -111,7 +111,7 @@ public sealed class OfferPopupTests
             Assert.True(SectionSettings.RemoveAds);
             Assert.True(Adverts().IsNoAds);
             Assert.False(GameStage.Ui.removeAdsButton!.ActiveSelf);
-            GameStage.Game.LoadLevel(3, true);
+            GameStage.Game.LoadLevel(4, true);
             Assert.True(Adverts().IsNoAds);
         }
     }
@@ -119,7 +119,7 @@ public sealed class OfferPopupTests
     [Fact]
     public void A_coin_pack_flies_its_coins_from_its_button_and_a_second_pack_or_a_close_while_they_fly_is_ignored()
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         var ui = GameStage.Ui;
         var game = GameStage.Game;
         Assert.Equal(GameState.Playing, game.gameState);
@@ -153,7 +153,7 @@ public sealed class OfferPopupTests
     [Fact]
     public void The_coin_shop_closed_over_the_menu_leaves_the_game_waiting_and_free_coins_pay_after_their_advert()
     {
-        using var stage = new GameStage(3).Started();
+        using var stage = new GameStage(4).Started();
         ToMenu(stage);
         var ui = GameStage.Ui;
         var before = GameStage.Game.gameState;

@@ -3,7 +3,7 @@ using Tumblex.Game.Services.Providers;
 
 namespace Tumblex.Game.Tests.Meta;
 
-/// <summary>Analytics that is ready at once and keeps the names of the events it was sent.</summary>
+/// <summary>Analytics that is ready at once and remembers the names of the events sent to it.</summary>
 public sealed class RecordingAnalytics : IAnalyticsService
 {
     public List<string> Events { get; } = [];
@@ -20,15 +20,15 @@ public sealed class RecordingAnalytics : IAnalyticsService
         return recorder;
     }
 
-    public void Update(double unscaledTime)
-    {
-    }
-
     public void LogEvent(string name) => Events.Add(name);
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters) => Events.Add(name);
 
     public void TrackAttribution(string eventToken)
+    {
+    }
+
+    public void Update(double unscaledTime)
     {
     }
 }

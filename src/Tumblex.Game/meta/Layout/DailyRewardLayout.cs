@@ -45,8 +45,10 @@ public static class DailyRewardLayout
             popup.rewards.Add(BuildDay(kit, card, i + 1, Prizes[i], new Vector2(x, y)));
         }
 
-        // the tile of the item on its way to the player, once the game has random unlocks
-        kit.Element("UnlockTile", card, new Vector2(0f, -360f), new Vector2(700f, 160f), UiKit.Centre);
+        // beside the days, an item the player lacks, for an advert; each opening offers another
+        var tile = OfferTileLayout.Build(kit, card, new Vector2(0f, -340f), UiKit.Centre);
+        kit.Label("Caption", tile.Transform, "Free item!", new Vector2(0f, -100f), new Vector2(300f, 50f), 40f, UiKit.Ink, null);
+        popup.unlockRandomItem = tile;
         popup.btnClose = kit.Button("Close", card, "UI/Hud/round_orange", "UI/Icons/close", null, new Vector2(430f, 510f), new Vector2(120f, 120f), UiKit.Centre, popup.OnClickClose).GameObject;
         root.SetActive(false);
         return popup;

@@ -41,6 +41,9 @@ public static class HudLayout
         packet.GameObject.SetActive(false);
         gamePlay.btnBuyPacket = packet.GameObject;
 
+        // the offer of a random item waits on the left, under home and replay
+        gamePlay._unlockRandomItem = OfferTileLayout.Build(kit, screen.Transform, new Vector2(110f, -290f), UiKit.TopLeft);
+
         BuildBottom(kit, screen.Transform, gamePlay, ui);
         gamePlay.Tutorial = BuildTutorial(kit, screen.Transform);
         screen.SetActive(false);

@@ -70,6 +70,9 @@ public static class WinPopupLayout
 
         popup._AllInOne = BuildOptimalPack(kit, content, popup).GameObject;
 
+        // the offer of a random item in the top left corner, across from our other games
+        popup._unlockRandomItem = OfferTileLayout.Build(kit, content, new Vector2(130f, -140f), UiKit.TopLeft);
+
         var promotion = kit.Element("CrossAds", content, new Vector2(-130f, -140f), new Vector2(200f, 200f), UiKit.TopRight);
         var crossAds = promotion.GameObject.AddComponent<CrossAdsEvent>();
         crossAds.container = promotion;

@@ -59,8 +59,6 @@ public sealed class LocalStoreSheet : Component
         return sheet;
     }
 
-    private readonly GameTimeHold hold = new();
-
     internal void Open(LocalStore by, string productID)
     {
         owner = by;
@@ -71,7 +69,7 @@ public sealed class LocalStoreSheet : Component
         Transform.SetSiblingIndex(int.MaxValue);
 
         // the store's sheet holds the game still, as the phone's own store dialog does
-        hold.Hold(Time);
+        GameTimeHold.Of(Scene).Hold(this, Time);
     }
 
     private void Finish(bool bought)
@@ -86,7 +84,7 @@ public sealed class LocalStoreSheet : Component
         owner = null;
         ProductID = string.Empty;
         GameObject.SetActive(false);
-        hold.Release(Time);
+        GameTimeHold.Of(Scene).Release(this, Time);
         closedBy?.OnSheetClosed(productID, bought);
     }
 }

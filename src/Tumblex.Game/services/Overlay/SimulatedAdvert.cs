@@ -57,8 +57,6 @@ public sealed class SimulatedAdvert : Component
 
     public Text Countdown => countdown!;
 
-    private readonly GameTimeHold hold = new();
-
     private double Elapsed => Time.UnscaledTime - openedAt;
 
     /// <summary>What a tap on the close button does: closes when closing is allowed, and tells the advert service whether the reward was earned.</summary>
@@ -71,7 +69,7 @@ public sealed class SimulatedAdvert : Component
 
         var earned = IsRewarded && CountdownEnded;
         GameObject.SetActive(false);
-        hold.Release(Time);
+        GameTimeHold.Of(Scene).Release(this, Time);
         var closedBy = owner;
         owner = null;
         closedBy?.OnAdvertClosed(earned);
@@ -112,7 +110,7 @@ public sealed class SimulatedAdvert : Component
 
         // a full-screen advert holds the game still, as a phone does while one covers it: the revive
         // countdown under it waits for the player to come back
-        hold.Hold(Time);
+        GameTimeHold.Of(Scene).Hold(this, Time);
 
         // the transform's last sibling draws on top of anything else the overlay holds
         Transform.SetSiblingIndex(int.MaxValue);
