@@ -185,6 +185,44 @@ public sealed class LuckySpinTests
         }
     }
 
+    [Fact]
+    public void Enter_spins_after_the_advert_Esc_is_refused_while_the_wheel_turns_and_closes_it_after()
+    {
+        using var stage = new GameStage(4).Started();
+        var ui = GameStage.Ui;
+        ui.OpenLuckySpin();
+        var spin = ui.luckySpin!;
+        Press(stage, Engine.Input.Key.Enter);
+        stage.WatchAdvert();
+        stage.Host.RunFrames(1);
+        Assert.True(spin.isSpinning);
+        Press(stage, Engine.Input.Key.Escape);
+        Assert.True(spin.GameObject.ActiveSelf);
+        Assert.True(stage.RunUntil(() => !spin.isSpinning, 6f));
+        Press(stage, Engine.Input.Key.Escape);
+        Assert.False(spin.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_on_the_daily_reward_claims_the_waiting_day_and_closes_it()
+    {
+        using var stage = new GameStage(4).Started();
+        var ui = GameStage.Ui;
+        ui.OpenDailyReward();
+        var coins = SectionSettings.Coin;
+        Press(stage, Engine.Input.Key.Enter);
+        Assert.False(ui.dailyReward!.GameObject.ActiveSelf);
+        Assert.Equal(coins + Game.Meta.Layout.DailyRewardLayout.Prizes[0].Coins, SectionSettings.Coin);
+    }
+
+    private static void Press(GameStage stage, Engine.Input.Key key)
+    {
+        stage.Host.Keyboard.Press(key);
+        stage.Host.RunFrames(1);
+        stage.Host.Keyboard.Release(key);
+        stage.Host.RunFrames(1);
+    }
+
     private static LocalAdverts Adverts() => (LocalAdverts)Bridge.Instance!.Providers.Adverts;
 
     private static float Remainder(float angle)

@@ -212,6 +212,56 @@ public sealed class OfferPopupTests
         Assert.Equal(16, RateController.RateLevel);
     }
 
+    [Fact]
+    public void Arrows_walk_the_coin_shops_buttons_Enter_buys_the_one_in_focus_and_Esc_closes_the_shop()
+    {
+        using var stage = new GameStage(4).Started();
+        ToMenu(stage);
+        var ui = GameStage.Ui;
+        ui.OpenShopCoinPopup();
+        var shop = ui.shopCoinPopup!;
+        var keys = shop.GameObject.GetComponent<OfferButtonKeys>()!;
+        Press(stage, Engine.Input.Key.Down);
+        Press(stage, Engine.Input.Key.Down);
+        Assert.Equal("Coin500", keys.Focused!.Name);
+        Assert.Equal(OfferButtonKeys.FocusScale, keys.Focused.Transform.LocalScale.X);
+        Press(stage, Engine.Input.Key.Enter);
+        LocalStoreSheet? sheet = null;
+        Assert.True(stage.RunUntil(() => (sheet = stage.Host.Scene.FindFirstActive<LocalStoreSheet>()) is not null, 2f), "Enter bought nothing");
+        Assert.Equal(ProductId.Coin500, sheet!.ProductID);
+        sheet.Cancel();
+        stage.Host.RunFrames(2);
+        Press(stage, Engine.Input.Key.Escape);
+        Assert.False(shop.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Arrows_and_Enter_give_the_rating_card_four_stars()
+    {
+        using var stage = new GameStage(4).Started();
+        var rate = RatePopupOf(stage);
+        rate.OnOpen();
+        stage.RunSeconds(1.3f);
+        for (var i = 0; i < 4; i++)
+        {
+            Press(stage, Engine.Input.Key.Right);
+        }
+
+        Press(stage, Engine.Input.Key.Enter);
+        Assert.Equal(4, rate.LitStars);
+        stage.RunSeconds(0.3f);
+        Assert.True(rate.GameObject.ActiveSelf);
+        Assert.True(rate.btnRate!.LocalScale.X > 1f);
+    }
+
+    private static void Press(GameStage stage, Engine.Input.Key key)
+    {
+        stage.Host.Keyboard.Press(key);
+        stage.Host.RunFrames(1);
+        stage.Host.Keyboard.Release(key);
+        stage.Host.RunFrames(1);
+    }
+
     private static RatePopup RatePopupOf(GameStage stage) => stage.Host.Scene.FindFirstActive<RateController>()!.ratePopup!;
 
     /// <summary>Plays level <paramref name="level"/> and wins it at once.</summary>

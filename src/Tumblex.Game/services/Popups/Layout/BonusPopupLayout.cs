@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Services.Popups.Layout;
@@ -30,8 +31,11 @@ public static class BonusPopupLayout
 
         popup._btnBuyAllInOne = kit.Button("BonusPack", card, "UI/button_green", "UI/Icons/bonus", "Bonus pack", new Vector2(0f, -120f), new Vector2(620f, 170f), UiKit.Centre, popup.OnClickBonusPack).GameObject;
         popup._btnNoAds = kit.Button("NoAds", card, "UI/button_orange", "UI/Icons/no_ads", "No ads", new Vector2(0f, -320f), new Vector2(620f, 170f), UiKit.Centre, popup.OnClickNoAds).GameObject;
-        kit.Button("Close", card, "UI/Hud/round_orange", "UI/Icons/close", null, new Vector2(410f, 500f), new Vector2(120f, 120f), UiKit.Centre, popup.OnClickClose);
+        var close = kit.Button("Close", card, "UI/Hud/round_orange", "UI/Icons/close", null, new Vector2(410f, 500f), new Vector2(120f, 120f), UiKit.Centre, popup.OnClickClose);
+        root.AddComponent<OfferButtonKeys>().buttons = [Face(popup._btnBuyAllInOne), Face(popup._btnNoAds), close];
         root.SetActive(false);
         return popup;
     }
+
+    private static BaseButton Face(GameObject button) => button.GetComponent<BaseButton>()!;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Services.Popups.Layout;
@@ -24,6 +25,7 @@ public static class RatePopupLayout
 
         popup.starOn = kit.Sprite("UI/Rate/star_on");
         popup.starOff = kit.Sprite("UI/Rate/star_off");
+        var keys = new List<BaseButton>();
         for (var i = 0; i < 5; i++)
         {
             var button = kit.Button("Star" + (i + 1), card, "UI/Rate/star_off", null, null, new Vector2((i - 2) * 150f, 10f), new Vector2(140f, 140f), UiKit.Centre, static () => { });
@@ -32,10 +34,14 @@ public static class RatePopupLayout
             image.PreserveAspect = true;
             button.OnClick.AddListener(() => popup.OnStarClicked(image));
             popup.starButtons[i] = image;
+            keys.Add(button);
         }
 
         popup.btnRate = kit.Button("Rate", card, "UI/button_green", null, "Rate", new Vector2(0f, -220f), new Vector2(440f, 150f), UiKit.Centre, popup.OnRateButtonClick).Transform;
         popup.btnX = kit.Button("Close", card, "UI/Hud/round_orange", "UI/Icons/close", null, new Vector2(400f, 340f), new Vector2(110f, 110f), UiKit.Centre, popup.OnClose).Transform;
+        keys.Add(popup.btnRate.GameObject.GetComponent<BaseButton>()!);
+        keys.Add(popup.btnX.GameObject.GetComponent<BaseButton>()!);
+        root.AddComponent<OfferButtonKeys>().buttons = keys;
         popup.btnRate.LocalScale = Vector3.Zero;
         popup.btnX.LocalScale = Vector3.Zero;
         root.SetActive(false);

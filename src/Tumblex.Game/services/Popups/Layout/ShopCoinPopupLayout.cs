@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Services.Popups.Layout;
@@ -21,6 +22,7 @@ public static class ShopCoinPopupLayout
         kit.Label("Title", ribbon, "Coins", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
 
         popup._coinAdsObj = kit.Button("FreeCoins", card, "UI/button_green", "UI/Icons/video", "Free +" + ShopCoinPopup.FreeCoins, new Vector2(0f, 380f), new Vector2(640f, 160f), UiKit.Centre, popup.OnClickFreeAds).GameObject;
+        var keys = new List<BaseButton> { popup._coinAdsObj.GetComponent<BaseButton>()! };
         var packs = new (string Name, string Label, Action Buy)[]
         {
             ("Coin500", "500", popup.Buy500Coins),
@@ -32,7 +34,9 @@ public static class ShopCoinPopupLayout
         for (var i = 0; i < packs.Length; i++)
         {
             var (name, label, buy) = packs[i];
-            var button = kit.Button(name, card, "UI/button_blue", "UI/Icons/coin", label, new Vector2(0f, 170f - (i * 190f)), new Vector2(640f, 160f), UiKit.Centre, buy).GameObject;
+            var face = kit.Button(name, card, "UI/button_blue", "UI/Icons/coin", label, new Vector2(0f, 170f - (i * 190f)), new Vector2(640f, 160f), UiKit.Centre, buy);
+            keys.Add(face);
+            var button = face.GameObject;
             switch (i)
             {
                 case 0:
@@ -50,7 +54,8 @@ public static class ShopCoinPopupLayout
             }
         }
 
-        kit.Button("Close", card, "UI/Hud/round_orange", "UI/Icons/close", null, new Vector2(410f, 610f), new Vector2(120f, 120f), UiKit.Centre, popup.OnClickClose);
+        keys.Add(kit.Button("Close", card, "UI/Hud/round_orange", "UI/Icons/close", null, new Vector2(410f, 610f), new Vector2(120f, 120f), UiKit.Centre, popup.OnClickClose));
+        root.AddComponent<OfferButtonKeys>().buttons = keys;
         root.SetActive(false);
         return popup;
     }
