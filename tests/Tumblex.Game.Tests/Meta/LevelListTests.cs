@@ -218,6 +218,40 @@ public sealed class LevelListTests
         Assert.Equal(1f, CellOf(list, 45).Transform.LocalScale.X);
     }
 
+    [Fact]
+    public void The_HUDs_level_button_takes_the_level_away_and_opens_the_list_on_the_level_played()
+    {
+        using var stage = new GameStage(40).Started();
+        var ui = GameStage.Ui;
+        stage.Tap(GameStage.Button(GameStage.Hud, "Levels"));
+        Assert.True(stage.RunUntil(() => ui.listLevel!.showing && ui.fadeScreen is not { GameObject.ActiveSelf: true }, 3f));
+        Assert.Null(GameStage.Game.LevelObject);
+        Assert.False(GameStage.Hud.GameObject.ActiveSelf);
+        var scroller = ui.listLevel!.scroller!;
+        Assert.InRange(13, scroller.StartDataIndex, scroller.EndDataIndex);
+    }
+
+    [Fact]
+    public void Focusing_on_a_row_in_view_and_on_its_middle_point_come_to_the_same_place()
+    {
+        using var stage = new GameStage(40).Started();
+        var ui = GameStage.Ui;
+        ui.OpenListLevel(false, true);
+        stage.Host.RunFrames(1);
+        var scroller = ui.listLevel!.scroller!;
+        var view = scroller.ScrollRect;
+        var row = scroller.GetCellViewAtDataIndex(14)!;
+        var byItem = ScrollViewUntil.CalculateFocusedScrollPosition(view, row.RectTransform);
+        var height = view.Content!.Size.Y;
+        var byPoint = ScrollViewUntil.CalculateFocusedScrollPosition(view, new System.Numerics.Vector2(0f, height - ((14 * 275f) + 137.5f)));
+        Assert.Equal(byPoint.Y, byItem.Y, 3);
+
+        ScrollViewUntil.FocusOnItem(view, row.RectTransform);
+        stage.Host.RunFrames(1);
+        var centred = (14 * 275f) + 137.5f - (scroller.ScrollRectSize * 0.5f);
+        Assert.Equal(centred, scroller.ScrollPosition, 1f);
+    }
+
     private static LevelCellView CellOf(ListLevel list, int level)
     {
         var scroller = list.scroller!;
