@@ -77,7 +77,26 @@ public sealed class ScreenTapTests
     }
 
     [Fact]
-    public void The_last_levels_next_leads_to_the_main_menu()
+    public void After_the_win_of_level_6_the_bot_closes_the_rating_card_and_goes_on_to_level_7()
+    {
+        var host = BotHost.Create();
+        try
+        {
+            var bot = new BotPlayer(host);
+            Assert.True(bot.Play(6).Won, bot.Result!.Failure);
+            Assert.True(bot.GoOnAfterWin(), "level 7 never came after the win of 6");
+            Assert.Contains(bot.Hand.Taps, tap => tap.Button == ScreenButton.RateClose);
+            Assert.Equal(7, GameController.Instance.currentLevelID);
+            Assert.False(Game.Services.Popups.RateController.HasRate);
+        }
+        finally
+        {
+            BotHost.Release(host);
+        }
+    }
+
+    [Fact]
+    public void The_last_levels_next_leads_to_the_level_list()
     {
         var host = BotHost.Create();
         try
@@ -85,8 +104,8 @@ public sealed class ScreenTapTests
             var bot = new BotPlayer(host);
             Assert.True(bot.Play(SectionSettings.TotalLevel).Won, bot.Result!.Failure);
 
-            Assert.True(bot.GoOnAfterWin(), "neither a level nor the menu came after the last win");
-            Assert.True(bot.Hand.Now is { MainMenuShowing: true }, "the last level's Next did not lead to the main menu");
+            Assert.True(bot.GoOnAfterWin(), "neither a level nor the level list came after the last win");
+            Assert.True(bot.Hand.Now is { ListLevelShowing: true }, "the last level's Next did not lead to the level list");
             Assert.Contains(bot.Hand.Taps, tap => tap.Button == ScreenButton.Next);
         }
         finally

@@ -15,13 +15,17 @@ namespace Tumblex.Bench;
 
 /// <summary>
 /// The interface's share of a frame, headless: the HUD over a level being played with the banner
-/// strip under it, the shop opened over it, the main menu with its settings open, and the revive
-/// popup counting down; and how long the game scene takes to build, which is mostly rendering the music.
+/// strip under it, the shop opened over it, the main menu with its settings open, the revive popup
+/// counting down and the level list flicked up and down; and how long the game scene takes to build,
+/// which is mostly rendering the music.
 /// </summary>
 public sealed class ScreensBenchmark : IBenchmark
 {
     private const int Warmup = 120;
     private const int Measured = 600;
+
+    // the level list is flicked from one end to the other and back, eight flicks of a hundred frames, once to fill its pools and once measured
+    private const int ListMeasured = 800;
 
     public string Name => "screens";
 
@@ -104,6 +108,16 @@ public sealed class ScreensBenchmark : IBenchmark
         var (popup, popupBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), 10, 150);
         yield return ("screens_revive_frame_us_median", Format(popup));
         yield return ("screens_revive_alloc_bytes_per_frame", popupBytes.ToString(CultureInfo.InvariantCulture));
+        ui.revivePopup!.OnClose();
+
+        // the level list flicked up and down, gliding on after each flick: rows leave and come back from the pools
+        ui.OpenListLevel(false, true);
+        host.RunSeconds(0.5f);
+        var flick = new ListFlick(host);
+        var (list, listBytes) = FrameSampler.Measure(flick.Frame, ListMeasured, ListMeasured);
+        yield return ("screens_list_scroll_frame_us_median", Format(list));
+        yield return ("screens_list_scroll_alloc_bytes_per_frame", listBytes.ToString(CultureInfo.InvariantCulture));
+        yield return ("screens_list_scroll_rows_seen", flick.RowsSeen.ToString(CultureInfo.InvariantCulture));
     }
 
     private static string Format(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);

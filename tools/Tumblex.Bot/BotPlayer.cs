@@ -125,7 +125,7 @@ public sealed class BotPlayer
 
     /// <summary>
     /// After a win: goes on through the win card's Next and any advert until another level is being
-    /// played, uncovered, or the main menu shows; false when neither came within <paramref name="maxFrames"/>.
+    /// played, uncovered, or the main menu or the level list shows; false when none came within <paramref name="maxFrames"/>.
     /// </summary>
     public bool GoOnAfterWin(int maxFrames = 60 * 60)
     {
@@ -146,7 +146,7 @@ public sealed class BotPlayer
                     continue;
                 }
 
-                if (screens.MainMenuShowing || (game._currentLevel is { } next && !ReferenceEquals(next, won) && game.gameState == GameState.Playing))
+                if (screens.MainMenuShowing || screens.ListLevelShowing || (game._currentLevel is { } next && !ReferenceEquals(next, won) && game.gameState == GameState.Playing))
                 {
                     CountScreens();
                     return true;

@@ -53,8 +53,13 @@ public static class BotRun
                     output?.WriteLine($"after level {level} the game shows the main menu");
                 }
 
+                if (wentOn && hand.Now is { ListLevelShowing: true })
+                {
+                    output?.WriteLine($"after level {level} the game shows the level list");
+                }
+
                 var game = GameController.Instance;
-                if (!wentOn || (level < last && (hand.Now is { MainMenuShowing: true } || game.currentLevelID != level + 1)))
+                if (!wentOn || (level < last && (hand.Now is { MainMenuShowing: true } or { ListLevelShowing: true } || game.currentLevelID != level + 1)))
                 {
                     // the game did not go on to the next level: the rest of the run cannot be played
                     output?.WriteLine($"after level {level} the game did not go on to level {level + 1} (it shows level {game.currentLevelID})");

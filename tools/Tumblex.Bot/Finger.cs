@@ -20,11 +20,14 @@ public sealed class Finger
     public const float RestRoom = 1.9f;
 
     /// <summary>
-    /// Height of the finger, as a fraction of the screen's height from the bottom: above the HUD's
-    /// bottom bar of hint, power-up and skip (a press there would be a tap on them), below the
-    /// tutorial card.
+    /// Lowest height of the finger, as a fraction of the screen's height from the bottom; it goes higher
+    /// where the HUD's bottom bar of hint, power-up and skip (and a banner under it) stands taller, since
+    /// a press there would be a tap on them.
     /// </summary>
     private const float Height = 0.2f;
+
+    /// <summary>Highest the thumb reaches for a clear spot, as a fraction of the screen's height.</summary>
+    private const float HighestHeight = 0.45f;
 
     private readonly GameHost host;
     private readonly List<RaycastResult> hits = [];
@@ -56,7 +59,8 @@ public sealed class Finger
         if (!IsDown)
         {
             // a swipe to the right starts at the left and the other way round, so it has the whole width
-            var start = new Vector2(width * (worldStep > 0f ? LeftEdge : RightEdge), host.Pointer.ScreenSize.Y * Height);
+            var startX = width * (worldStep > 0f ? LeftEdge : RightEdge);
+            var start = new Vector2(startX, ClearHeight(startX));
             Press(start);
             return false;
         }
@@ -88,7 +92,7 @@ public sealed class Finger
         var width = host.Pointer.ScreenSize.X;
         if (!IsDown)
         {
-            Press(new Vector2(width * 0.5f, host.Pointer.ScreenSize.Y * Height));
+            Press(new Vector2(width * 0.5f, ClearHeight(width * 0.5f)));
             return;
         }
 
@@ -138,6 +142,28 @@ public sealed class Finger
 
         host.Pointer.Release(new Vector2(at.X, at.Y));
         IsDown = false;
+    }
+
+    /// <summary>The lowest height at <paramref name="x"/> where no button lies under the thumb, in screen pixels.</summary>
+    private float ClearHeight(float x)
+    {
+        var screen = host.Pointer.ScreenSize.Y;
+        if (EventSystem.Current is not { } events)
+        {
+            return screen * Height;
+        }
+
+        for (var fraction = Height; fraction <= HighestHeight; fraction += 0.02f)
+        {
+            hits.Clear();
+            events.RaycastAll(new Vector2(x, screen * fraction), hits);
+            if (hits.Count == 0)
+            {
+                return screen * fraction;
+            }
+        }
+
+        return screen * Height;
     }
 
     private void Press(Vector2 place)

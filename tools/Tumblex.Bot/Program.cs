@@ -25,7 +25,9 @@ public static class Program
           --window DIR     play each level in a 540x960 window and save pictures of it in DIR
           --tour DIR       play a fresh start in a 540x960 window and save a picture of each screen in DIR:
                            loading, HUD with the tutorial, coin flight, a bought hint, win card, revive card, main menu
-                           with the settings open (under a display; xvfb-run works)
+                           with the settings open, the level list new and at level 40, the lucky spin turning and
+                           stopped, the daily reward, the bonus offer, the coin shop and the rating card
+                           (under a display; xvfb-run works)
         """;
 
     public static int Main(string[] args)

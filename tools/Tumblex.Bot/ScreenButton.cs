@@ -33,6 +33,9 @@ public enum ScreenButton
     /// <summary>The HUD's hint: a power-up or an advert pays for an arrow to the glass to take.</summary>
     Hint,
 
+    /// <summary>The rating card's close button, which shows a second after the card.</summary>
+    RateClose,
+
     /// <summary>The random item offer's lose-it button: it grows in a few seconds after the offer opens.</summary>
     LoseIt,
 }

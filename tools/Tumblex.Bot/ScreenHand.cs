@@ -40,6 +40,9 @@ public sealed class ScreenHand
     /// <summary>Take the revive offer; off, the countdown is left to run (the screenshot tour holds it to take its picture).</summary>
     public bool TakesRevive { get; set; } = true;
 
+    /// <summary>Close the rating card; off, it is left open (the screenshot tour holds it to take its picture).</summary>
+    public bool ClosesRating { get; set; } = true;
+
     /// <summary>Turn down the offer of a random item; off, it is left showing (the screenshot tour takes its picture).</summary>
     public bool TurnsDownOffers { get; set; } = true;
 
@@ -179,6 +182,12 @@ public sealed class ScreenHand
         if (view.ReviveShowing && TakesRevive && !reviveTapped && view.Sight(ScreenButton.Revive).Visible)
         {
             return ScreenButton.Revive;
+        }
+
+        // the rating card over the win card: a player who is not asked to rate just closes it
+        if (view.RateShowing && ClosesRating)
+        {
+            return view.Sight(ScreenButton.RateClose).Visible ? ScreenButton.RateClose : ScreenButton.None;
         }
 
         // the offer of a random item is turned down, once its lose-it button has grown in

@@ -4,6 +4,7 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services.Overlay;
+using Tumblex.Game.Services.Popups;
 
 namespace Tumblex.Bot;
 
@@ -27,6 +28,9 @@ public sealed class ScreenReader
 
     public ScreenReader(Scene scene) => this.scene = scene;
 
+    /// <summary>The rating card, if the game has one.</summary>
+    private RatePopup? RatePopup => scene.FindFirstActive<RateController>()?.ratePopup;
+
     /// <summary>The simulated advert's panel, once the game has built it.</summary>
     public SimulatedAdvert? Advert => EngineObject.Alive(advert) ? advert : advert = FindAdvert();
 
@@ -44,6 +48,8 @@ public sealed class ScreenReader
         view.ReviveShowing = ui.revivePopup is { IsWaiting: true } revive && revive.GameObject.ActiveInHierarchy;
         view.WinShowing = ui.winPopup is { } win && win.GameObject.ActiveInHierarchy;
         view.MainMenuShowing = ui.mainMenu is { } menu && menu.GameObject.ActiveInHierarchy;
+        view.ListLevelShowing = ui.listLevel is { showing: true };
+        view.RateShowing = RatePopup is { } rate && rate.GameObject.ActiveInHierarchy;
         view.FlyingCoin = ui.IsFlyingCoin;
         view.ShopShowing = ui.shopPopup is { IsShowing: true } shop && shop.GameObject.ActiveInHierarchy;
         view.OfferShowing = ui.shopUnlockPopup is { IsShowing: true } offer && offer.GameObject.ActiveInHierarchy;
@@ -55,6 +61,7 @@ public sealed class ScreenReader
                 ScreenButton.Next => view.WinShowing,
                 ScreenButton.Revive => view.ReviveShowing,
                 ScreenButton.CloseAdvert => view.AdvertShowing,
+                ScreenButton.RateClose => view.RateShowing,
                 ScreenButton.LoseIt => view.OfferShowing,
                 _ => watched[i],
             };
@@ -104,6 +111,7 @@ public sealed class ScreenReader
             ScreenButton.Settings => Named(ui.mainMenu?.Transform, "Setting"),
             ScreenButton.Play => Named(ui.mainMenu?.Transform, "Play"),
             ScreenButton.Hint => Named(ui.gamePlay?.Transform, "Hint"),
+            ScreenButton.RateClose => RatePopup?.btnX?.GameObject,
             ScreenButton.LoseIt => ui.shopUnlockPopup?._btnLoseIt,
             _ => null,
         };

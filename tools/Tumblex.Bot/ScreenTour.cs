@@ -14,11 +14,12 @@ namespace Tumblex.Bot;
 /// a new player meets: the loading bar, the HUD with the first level's tutorial, coins flying to the
 /// counter, a bought hint over the level, the HUD's offer tile, each page of the shop and its keyboard ring, the offer of
 /// a random item, the first win card, the revive card (the bot steers onto a trap on purpose from level 2),
-/// the main menu with its settings open, the HUD standing on the banner strip,
-/// and a simulated advert of each network: the mediation's interstitial, the third network's rewarded
-/// advert and the second network's app-open advert. Progress goes to a throw-away data folder.
+/// the main menu with its settings open, the HUD standing on the banner strip, a simulated advert of
+/// each network (the mediation's interstitial, the third network's rewarded advert and the second
+/// network's app-open advert), and then the level list, the lucky spin, the daily reward and the
+/// offer and rating cards. Progress goes to a throw-away data folder.
 /// </summary>
-public sealed class ScreenTour
+public sealed partial class ScreenTour
 {
     /// <summary>Real seconds into the loading screen the first picture is taken: the bar is about half full.</summary>
     private const double LoadingAt = 2.5;
@@ -104,6 +105,7 @@ public sealed class ScreenTour
         ReviveCard();
         MenuSettings();
         NetworkAdverts();
+        MetaScreens();
 
         if (missing.Count > 0)
         {

@@ -32,19 +32,25 @@ public sealed class ScreenView
 
     public bool MainMenuShowing;
 
+    /// <summary>The level list was the screen showing.</summary>
+    public bool ListLevelShowing;
+
+    /// <summary>The rating card was over the win card.</summary>
+    public bool RateShowing;
+
     /// <summary>Coin icons were in the air to the counter.</summary>
     public bool FlyingCoin;
 
     public ButtonSight[] Sights { get; } = new ButtonSight[ButtonCount];
 
-    /// <summary>A popup, an advert or the menu was over the level: the finger is the screen's, not the tower's.</summary>
     /// <summary>The offer of a random item covers the level.</summary>
     public bool OfferShowing;
 
     /// <summary>The character shop covers the level.</summary>
     public bool ShopShowing;
 
-    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || Loading || OfferShowing || ShopShowing;
+    /// <summary>A popup, an advert or the menu was over the level: the finger is the screen's, not the tower's.</summary>
+    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || ListLevelShowing || RateShowing || Loading || OfferShowing || ShopShowing;
 
     public ref ButtonSight Sight(ScreenButton button) => ref Sights[(int)button];
 }

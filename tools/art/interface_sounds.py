@@ -666,6 +666,32 @@ def _midi(name):
     return pitch_class(name[:size]) + 12 * (int(name[size:]) + 1)
 
 
+def spin_effects():
+    # the wheel's pegs ticking past the pointer: quick at first, each gap a little longer as the wheel runs down
+    ticks, t, gap = [], 0.0, 0.045
+    while t < 3.6:
+        ticks.append({"pitch": "E6" if len(ticks) % 2 == 0 else "C6", "start": round(t, 3), "length": 0.03})
+        t += gap
+        gap *= 1.06
+    effect("spin", "the wheel's pegs ticking past the pointer, quick at first and slowing as the wheel runs down, over a soft whirr", 3.8, {
+        "tick": inst("square", pulseWidth=0.3, attack=0.001, decay=0.03, sustain=0, release=0.01, lowpass=5000, volume=0.22),
+        "whirr": inst("noise", attack=0.05, decay=2.5, sustain=0, release=0.3, highpass=800, lowpass=3000, lowpassEnd=900, volume=0.12),
+    }, [
+        {"instrument": "whirr", "notes": [{"length": 3.0}]},
+        {"instrument": "tick", "notes": ticks},
+    ], gain=0.8, seed=7)
+
+    effect("spin_stop", "the wheel settles: a last clack of the pointer, then a bright rising fanfare of three notes on a chord", 0.9, {
+        "clack": inst("square", pulseWidth=0.3, attack=0.001, decay=0.05, sustain=0, release=0.02, lowpass=4000, volume=0.3),
+        "horn": inst("triangle", attack=0.005, decay=0.2, sustain=0.4, release=0.15, echo=0.09, echoFeedback=0.25, echoMix=0.25, volume=0.28),
+        "chord": inst("sine", attack=0.01, decay=0.35, sustain=0.3, release=0.2, volume=0.12),
+    }, [
+        {"instrument": "clack", "sequence": "C5:0.05"},
+        {"instrument": "horn", "notes": [{"pitch": "C6", "start": 0.08, "length": 0.1}, {"pitch": "E6", "start": 0.18, "length": 0.1}, {"pitch": "G6", "start": 0.28, "length": 0.35}]},
+        {"instrument": "chord", "notes": [{"pitch": "C5", "start": 0.28, "length": 0.4}, {"pitch": "E5", "start": 0.28, "length": 0.4}, {"pitch": "G5", "start": 0.28, "length": 0.4}]},
+    ], gain=0.85, seed=9)
+
+
 if __name__ == "__main__":
     menu()
     gameplay_1()
@@ -674,3 +700,4 @@ if __name__ == "__main__":
     level_list()
     shop()
     interface_effects()
+    spin_effects()

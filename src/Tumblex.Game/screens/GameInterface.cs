@@ -3,6 +3,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
+using Tumblex.Game.Meta.Layout;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Screens;
@@ -19,6 +20,9 @@ public static class GameInterface
 
     public const int ScreensOrder = 10;
     public const int PopupsOrder = 20;
+
+    /// <summary>The reward and offer popups: over the outcome popups, under the coin counter they show.</summary>
+    public const int OffersOrder = 25;
     public const int CounterOrder = 30;
     public const int LoadingOrder = 50;
     public const int CurtainOrder = 100;
@@ -29,6 +33,7 @@ public static class GameInterface
         var controller = managers.GameObject.AddComponent<UIController>();
 
         var screens = kit.Canvas("UI", ScreensOrder, 1f);
+        var offers = kit.Canvas("Offers", OffersOrder, 1f);
         var popups = kit.Canvas("Popups", PopupsOrder, 1f);
         var panel = kit.Shade("PanelPopup", popups, new Color(0.05f, 0.03f, 0.15f, 0f));
         panel.GameObject.SetActive(false);
@@ -37,6 +42,7 @@ public static class GameInterface
         // what the HUD's and the menu's buttons lead to is built before them: a button shows only
         // for a screen the game has, and the layouts ask while they are built
         controller.shopPopup = ShopPopupLayout.Build(kit, popups);
+        MetaScreens.Build(kit, screens, offers, controller);
         controller.gamePlay = HudLayout.Build(kit, screens, controller);
         controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);
         // the win card makes room for its room row only when the room screen has been built before it
@@ -65,7 +71,7 @@ public static class GameInterface
         }
 
         // the game picks how the screens' canvas fits the window; every other layer follows it
-        foreach (var layer in (Transform[])[popups, counter, loading, curtainCanvas])
+        foreach (var layer in (Transform[])[popups, offers, counter, loading, curtainCanvas])
         {
             layer.GameObject.AddComponent<CanvasMatch>().source = scaler;
         }

@@ -57,6 +57,12 @@ public sealed class KeyboardShortcuts : Component
             return;
         }
 
+        // the reward and offer popups lie over everything else; each closes as its own close button does
+        if (OfferKeys.Close(ui))
+        {
+            return;
+        }
+
         if (ui.shopPopup is { IsShowing: true } shop)
         {
             shop.OnClose();
@@ -85,6 +91,10 @@ public sealed class KeyboardShortcuts : Component
         else if (ui.gamePlay is { GameObject.ActiveSelf: true } gamePlay && GameController.Instance.gameState == GameState.Playing)
         {
             gamePlay.OnBackLevel();
+        }
+        else if (ui.listLevel is { showing: true } list)
+        {
+            list.OnClickBackToMainMenu();
         }
     }
 }

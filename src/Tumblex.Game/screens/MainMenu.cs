@@ -27,6 +27,9 @@ public sealed class MainMenu : Component
         ui.ResetZoomSetting();
         GameController.Instance.ChangeState(GameState.UI);
         ui.coinContainer?.Show();
+
+        // the daily bonus's badge says whether today's prize waits
+        ui.dailyReward?.HasClaim();
     }
 
     public void OnClose() => GameObject.SetActive(false);

@@ -55,7 +55,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = OwnsNoAds(bridge);
+            SectionSettings.RemoveAds = OwnsAdvertFreeProduct(bridge);
         }
 
         if (SectionSettings.RemoveAds || SectionSettings.IsBonus)
@@ -77,7 +77,7 @@ public sealed partial class UIController
         var bridge = Bridge.Instance;
         if (bridge?.IsIAPReady() == true)
         {
-            SectionSettings.RemoveAds = OwnsNoAds(bridge);
+            SectionSettings.RemoveAds = OwnsAdvertFreeProduct(bridge);
             SectionSettings.IsOptimal = bridge.IsPurchased(OptimalPackProduct);
         }
 
@@ -93,7 +93,7 @@ public sealed partial class UIController
         }
     }
 
-    // both packs take the adverts away too: owning one keeps the remove-ads buttons hidden
-    private static bool OwnsNoAds(Bridge bridge) =>
+    /// <summary>Each of the three products bought once turns adverts off for good, the two packs as well as no-ads itself.</summary>
+    private static bool OwnsAdvertFreeProduct(Bridge bridge) =>
         bridge.IsPurchased(NoAdsProduct) || bridge.IsPurchased(ProductId.BonusPack) || bridge.IsPurchased(OptimalPackProduct);
 }

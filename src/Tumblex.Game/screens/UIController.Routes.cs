@@ -1,4 +1,3 @@
-using Tumblex.Engine.Diagnostics;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Services.Popups;
 
@@ -59,29 +58,17 @@ public sealed partial class UIController
     /// <summary>The random-unlock offer of every fifth level.</summary>
     public void OpenShopUnlockPopup() => shopUnlockPopup?.OnOpen();
 
-    /// <summary>
-    /// Opens the level list. Without one, the player goes back to the main menu with the current
-    /// level loaded behind it, and the answer is false.
-    /// </summary>
-    public bool OpenListLevel(bool scrollToCurrent, bool fromMainMenu)
+    /// <summary>Opens the level list; false when the game has none, so the caller carries on.</summary>
+    public bool OpenListLevel(bool scrollToFirst, bool firstOpen)
     {
-        if (listLevel is not null)
+        if (listLevel is null)
         {
-            coinContainer?.Hide();
-            listLevel.OnOpen(scrollToCurrent, fromMainMenu);
-            return true;
+            return false;
         }
 
-        Log.Info("No level list yet: back to the main menu");
-        var controller = GameController.Instance;
-        if (controller._currentLevel is null)
-        {
-            controller.LoadLevel(controller.currentLevelID, true);
-        }
-
-        gamePlay?.OnClose();
-        BackToMain(true);
-        return false;
+        coinContainer?.Hide();
+        listLevel.OnOpen(scrollToFirst, firstOpen);
+        return true;
     }
 
     /// <summary>Opens the room screen; false when the game has none, so the caller carries on.</summary>
@@ -112,6 +99,6 @@ public sealed partial class UIController
 
     public void OpenShopCoinPopup() => shopCoinPopup?.OnOpen();
 
-    /// <summary>Asks for a rating when the time has come; a game without the rating prompt asks nothing.</summary>
-    public void RateCheck() => Scene.FindFirstActive<RateController>()?.CheckRateStatus();
+    /// <summary>Asks for a rating after the win of <paramref name="wonLevel"/> when the time has come; a game without the rating prompt asks nothing.</summary>
+    public void RateCheck(int wonLevel) => Scene.FindFirstActive<RateController>()?.CheckRateStatus(wonLevel);
 }

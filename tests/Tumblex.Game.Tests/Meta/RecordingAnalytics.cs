@@ -1,3 +1,4 @@
+using Tumblex.Game.Services;
 using Tumblex.Game.Services.Providers;
 
 namespace Tumblex.Game.Tests.Meta;
@@ -8,6 +9,16 @@ public sealed class RecordingAnalytics : IAnalyticsService
     public List<string> Events { get; } = [];
 
     public bool IsReady => true;
+
+    /// <summary>Puts a recorder behind the bridge of the active scene, keeping its other providers.</summary>
+    public static RecordingAnalytics Install()
+    {
+        var bridge = Bridge.Instance!;
+        var providers = bridge.Providers;
+        var recorder = new RecordingAnalytics();
+        bridge.UseProviders(new ServiceProviders(providers.Networks, providers.Store, recorder, providers.CrossPromotion, providers.WebPages));
+        return recorder;
+    }
 
     public void LogEvent(string name) => Events.Add(name);
 

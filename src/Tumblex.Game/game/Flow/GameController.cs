@@ -23,6 +23,9 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The main camera stands 10 units in front of the level, looking at its centre; each level load puts it back there.</summary>
     public static readonly Vector3 MainCameraPosition = new(0f, 0f, -10f);
 
+    /// <summary>How long the lucky spin's advert-free prize lasts.</summary>
+    public const long NoAdsDaySeconds = 86400;
+
     /// <summary>What the game is doing now; it changes only through <see cref="ChangeState"/>.</summary>
     public GameState gameState { get; private set; }
 
@@ -102,6 +105,7 @@ public sealed class GameController : Singleton<GameController>
         }
 
         var n = ClampLevel(id);
+        CheckNoAds();
         DestroyLevel();
 
         var template = ResourcesCache.Load<GameObject>(LevelPath + n);
@@ -384,12 +388,22 @@ public sealed class GameController : Singleton<GameController>
         }
     }
 
-    /// <summary>Ends the one-day advert-free time of the lucky spin once it has run out.</summary>
+    /// <summary>
+    /// Ends the one-day advert-free time of the lucky spin once a day of the player's clock has passed.
+    /// Only that time ends here: a player who bought adverts away keeps them away.
+    /// </summary>
     public void CheckNoAds()
     {
-        if (!SectionSettings.RemoveAds && Utils.TimeStempSeconds(Scene.WallClock.Now) - SectionSettings.TimeNoAds > 86400)
+        var since = SectionSettings.TimeNoAds;
+        if (since == 0 || SectionSettings.RemoveAds || SectionSettings.IsBonus || SectionSettings.IsOptimal)
+        {
+            return;
+        }
+
+        if (Utils.TimeStempSeconds(Scene.WallClock.Now) - since > NoAdsDaySeconds)
         {
             Bridge.Instance?.NoAdsExpire();
+            SectionSettings.TimeNoAds = 0;
         }
     }
 
@@ -413,6 +427,7 @@ public sealed class GameController : Singleton<GameController>
     protected override void OnStart()
     {
         countLose = 0;
+        CheckNoAds();
         var aspect = CurrentScreenAspect();
         if (aspect > 0.5f && UIController.Instance.layoutGroup is { } layoutGroup)
         {

@@ -32,11 +32,12 @@ public static class MainMenuLayout
 
         // the other screens stand down the left side, as many as the game has
         var y = -620f;
-        void Side(string name, string icon, string label, Action click)
+        Transform Side(string name, string icon, string label, Action click)
         {
             var button = kit.Button(name, screen.Transform, "UI/Hud/round_blue", icon, null, new Vector2(100f, y), new Vector2(RoundButton, RoundButton), UiKit.TopLeft, click);
             kit.Label("Caption", button.Transform, label, new Vector2(0f, -80f), new Vector2(200f, 48f), 36f, Color.White, UiKit.Ink);
             y -= 200f;
+            return button.Transform;
         }
 
         if (ui.HasShop)
@@ -56,7 +57,10 @@ public static class MainMenuLayout
 
         if (ui.HasDailyReward)
         {
-            Side("Daily", "UI/Icons/daily", "Daily", menu.OnClickDailyBonus);
+            var daily = Side("Daily", "UI/Icons/daily", "Daily", menu.OnClickDailyBonus);
+            var badge = kit.Picture("Badge", daily, "UI/Hud/badge", new Vector2(50f, 50f), new Vector2(64f, 56f), UiKit.Centre);
+            kit.Label("Mark", badge.Transform, "!", new Vector2(0f, 2f), new Vector2(50f, 50f), 42f, Color.White, UiKit.Ink);
+            ui.dailyReward!.btnNotification = badge.GameObject;
         }
 
         if (ui.HasBonusPopup)

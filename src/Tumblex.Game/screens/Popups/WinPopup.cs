@@ -99,7 +99,7 @@ public sealed partial class WinPopup : Component
         }
 
         ui.coinContainer?.Show();
-        TaskUtil.Delay(this, UIController.Instance.RateCheck, 0.25f);
+        TaskUtil.Delay(this, () => UIController.Instance.RateCheck(won), 0.25f);
         TaskUtil.Delay(this, PopButtons, 0.5f);
         TaskUtil.Delay(this, ShowCrossAds, 0.1f);
         if (!game.IsPlayAdsLevel)
