@@ -30,10 +30,11 @@ public sealed class ServiceProviders(
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(bridge);
         var overlay = new ServicesOverlay(bridge.Scene);
+        var analytics = new LocalAnalytics(settings, bridge.Scene.WallClock);
         return new ServiceProviders(
-            new LocalAdverts(settings, overlay, bridge.ExecuteOnMainThread),
+            new LocalAdverts(settings, overlay, bridge.ExecuteOnMainThread, analytics),
             new LocalStore(settings, overlay, bridge.ListProductPurchase, bridge.ExecuteOnMainThread),
-            new LocalAnalytics(settings, bridge.Scene.WallClock),
+            analytics,
             new LocalCrossPromotion(),
             new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost));
     }

@@ -10,9 +10,14 @@ namespace Tumblex.Game.Services.Local;
 /// Adverts without an advert network: a <see cref="SimulatedAdvert"/> drawn over the game. The game's
 /// sound is muted while one shows. Interstitials keep the advert interval and stop for good after
 /// <see cref="SetNoAds"/>; rewarded adverts are never switched off, the player asks for them.
+/// Every advert that was on the screen reports its impression to <paramref name="analytics"/>
+/// ("ad_impression", worth nothing: a stand-in earns no money).
 /// </summary>
-public sealed class LocalAdverts(ServiceSettings settings, ServicesOverlay overlay, Queue<Action> mainThread) : IAdvertService
+public sealed class LocalAdverts(ServiceSettings settings, ServicesOverlay overlay, Queue<Action> mainThread, IAnalyticsService? analytics = null) : IAdvertService
 {
+    /// <summary>The event an advert that was shown reports, with what was shown.</summary>
+    public const string ImpressionEvent = "ad_impression";
+
     /// <summary>The store key of the no-ads flag: 1 while adverts are off.</summary>
     public const string NoAdsKey = "IsNoAds";
 
@@ -122,9 +127,15 @@ public sealed class LocalAdverts(ServiceSettings settings, ServicesOverlay overl
     }
 
     /// <summary>The advert closed: the reward, when earned, runs once on the main thread; the sound comes back.</summary>
-    internal void OnAdvertClosed(bool earned)
+    internal void OnAdvertClosed(bool earned, bool displayed = true, bool rewarded = false)
     {
         lastTimeShowAd = now;
+        if (displayed && analytics is { } counted)
+        {
+            // revenue reports reach analytics on the main thread, after the frame's other work
+            mainThread.Enqueue(() => counted.LogEvent(ImpressionEvent, Impression(rewarded)));
+        }
+
         var reward = onRewardEarned;
         onRewardEarned = null;
         if (earned && reward is not null)
@@ -134,6 +145,17 @@ public sealed class LocalAdverts(ServiceSettings settings, ServicesOverlay overl
 
         AdvertSound.Restore();
     }
+
+    /// <summary>What a shown stand-in advert reports: who served it, which format, and that it paid nothing.</summary>
+    public static KeyValuePair<string, object?>[] Impression(bool rewarded) =>
+    [
+        new("ad_platform", "local"),
+        new("ad_source", "simulated"),
+        new("ad_unit_name", rewarded ? "rewarded" : "interstitial"),
+        new("ad_format", rewarded ? "REWARDED" : "INTER"),
+        new("value", 0.0),
+        new("currency", "USD"),
+    ];
 
     private void Open(SimulatedAdvert advert, bool rewarded)
     {

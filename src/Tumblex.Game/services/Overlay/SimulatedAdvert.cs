@@ -70,11 +70,12 @@ public sealed class SimulatedAdvert : Component
         }
 
         var earned = IsRewarded && CountdownEnded;
+        var displayed = !failed && Elapsed >= loadSeconds;
         GameObject.SetActive(false);
         hold.Release(Time);
         var closedBy = owner;
         owner = null;
-        closedBy?.OnAdvertClosed(earned);
+        closedBy?.OnAdvertClosed(earned, displayed, IsRewarded);
     }
 
     internal static SimulatedAdvert Build(ServicesOverlay overlay)
