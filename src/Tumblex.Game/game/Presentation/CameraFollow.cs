@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
@@ -55,14 +56,28 @@ public sealed class CameraFollow : Component
             return;
         }
 
-        Follow(player.Transform.Position.Y, Time.DeltaTime);
+        var below = BelowCharacter;
+        if (Scene.Services.TryGet<PlayView>(out var view) && GameObject.GetComponent<Camera>() is { } camera)
+        {
+            // the interface's bands take part of the window: frame the hero and its landing line between them
+            var height = Screen.Height;
+            var size = view.CameraSize(CameraViewportHandle.PlaySize(Level.PlayCameraSize), height);
+            if (camera.OrthographicSize != size)
+            {
+                camera.OrthographicSize = size;
+            }
+
+            below = view.BelowCharacter(size, height);
+        }
+
+        Follow(player.Transform.Position.Y, Time.DeltaTime, below);
     }
 
-    /// <summary>One frame of following a character standing at height <paramref name="characterY"/>.</summary>
-    internal void Follow(float characterY, float deltaTime)
+    /// <summary>One frame of following a character standing at height <paramref name="characterY"/>, <paramref name="below"/> units under it.</summary>
+    internal void Follow(float characterY, float deltaTime, float below = BelowCharacter)
     {
         var place = Transform.Position;
-        var target = new Vector3(0f, characterY - BelowCharacter, place.Z);
+        var target = new Vector3(0f, characterY - below, place.Z);
         if (!isSmoothDamp && PlanarGap(place, target) > StartGap)
         {
             smoothTime = CatchUpTime;
