@@ -33,6 +33,9 @@ public sealed class CameraFollow : Component
     [NonSerialized]
     public bool isSmoothDamp;
 
+    // the size the camera was last framed at for the window and the interface's bands
+    private float framedSize = float.NaN;
+
     /// <summary>Smoothing time of the catch-up in seconds.</summary>
     public float smoothTime = CatchUpTime;
 
@@ -53,6 +56,8 @@ public sealed class CameraFollow : Component
         var controller = GameController.Instance;
         if (controller.gameState != GameState.Playing || controller._currentLevel?.player is not { } player || !EngineObject.Alive(player))
         {
+            // the level's own moves and zooms own the camera now: play frames it afresh
+            framedSize = float.NaN;
             return;
         }
 
@@ -60,14 +65,16 @@ public sealed class CameraFollow : Component
         if (Scene.Services.TryGet<PlayView>(out var view) && GameObject.GetComponent<Camera>() is { } camera)
         {
             // the interface's bands take part of the window: frame the hero and its landing line between them
+            // framed again only when the window or the bands change, so a zoom set on purpose stays
             var height = Screen.Height;
             var size = view.CameraSize(CameraViewportHandle.PlaySize(Level.PlayCameraSize), height);
-            if (camera.OrthographicSize != size)
+            if (size != framedSize)
             {
+                framedSize = size;
                 camera.OrthographicSize = size;
             }
 
-            below = view.BelowCharacter(size, height);
+            below = view.BelowCharacter(camera.OrthographicSize, height);
         }
 
         Follow(player.Transform.Position.Y, Time.DeltaTime, below);

@@ -25,6 +25,8 @@ public sealed class GlassEdgeMarker : Component
     /// <summary>Drawn over the lines and the pickups.</summary>
     public const int ArrowOrder = 60;
 
+    // reused every frame: the marker allocates nothing while the level plays
+    private readonly List<float> glass = new(16);
     private SpriteRenderer? arrow;
 
     /// <summary>Which side the arrow points to now: -1 left, 1 right, 0 hidden.</summary>
@@ -92,7 +94,7 @@ public sealed class GlassEdgeMarker : Component
             && LandingLine(level, player.Transform.Position.Y) is { } line)
         {
             var place = camera.Transform.Position;
-            var glass = new List<float>(line.glasses.Count);
+            glass.Clear();
             foreach (var piece in line.glasses)
             {
                 if (EngineObject.Alive(piece) && piece.GameObject.ActiveInHierarchy)
