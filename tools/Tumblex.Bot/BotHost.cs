@@ -21,14 +21,23 @@ public static class BotHost
     /// </summary>
     public static void Release(HeadlessHost host)
     {
+        Clear(host);
+        host.Dispose();
+    }
+
+    /// <summary>
+    /// Destroys everything in <paramref name="host"/>'s scene and lets go of what the game held open,
+    /// so that a new game can be built on the same host (and in the same window).
+    /// </summary>
+    public static void Clear(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         var scene = host.Scene;
         for (var i = scene.Roots.Count - 1; i >= 0; i--)
         {
             scene.DestroyImmediate(scene.Roots[i]);
         }
-
-        host.Dispose();
     }
 
     /// <summary>Plays level <paramref name="level"/> on a host of its own.</summary>

@@ -7,7 +7,7 @@ namespace Tumblex.Bot;
 /// Plays levels of the game headless and prints how each went: <c>--levels 1-50</c> (or <c>7</c>,
 /// <c>3,5,9</c>); a run of consecutive levels is played in one game from the first, on through each
 /// win card's Next, other lists on a fresh game per level. <c>--verbose</c> prints every decision,
-/// <c>--window DIR</c> plays each level in a window and keeps pictures of it, <c>--tour DIR</c> plays a
+/// <c>--window DIR</c> plays each level in one window (<c>--window-size 1280x720</c>) and keeps pictures of it, <c>--tour DIR</c> plays a
 /// fresh start in a window and keeps a picture of each screen, <c>--services TEXT</c> sets how the
 /// simulated services behave ("adverts=fail,advertSeconds=2"), <c>--seed N</c> makes every game's
 /// chance start from N so that a run repeats. Exit code 0 when every level played was won.
@@ -15,14 +15,15 @@ namespace Tumblex.Bot;
 public static class Program
 {
     public const string Usage = """
-        usage: Tumblex.Bot [--levels 1-50|7|3,5,9] [--verbose] [--services TEXT] [--seed N] [--window DIR | --tour DIR]
+        usage: Tumblex.Bot [--levels 1-50|7|3,5,9] [--verbose] [--services TEXT] [--seed N] [--window DIR [--window-size WxH] | --tour DIR]
           --levels LIST    levels to play (default 1); consecutive levels are played in one game,
                            from the first, going on through each win card's Next
           --verbose        print every decision of the bot
           --services TEXT  how the simulated services behave, e.g. adverts=fail,advertSeconds=2
           --seed N         start every game's chance (pickup scatter, shake, music, reward draws)
                            from the whole number N, so that a run prints the same lines again
-          --window DIR     play each level in a 540x960 window and save pictures of it in DIR
+          --window DIR     play each level in one 540x960 window and save pictures of it in DIR
+          --window-size WxH  the window's size for --window, e.g. 1280x720 (default 540x960)
           --tour DIR       play a fresh start in a 540x960 window and save a picture of each screen in DIR:
                            loading, HUD with the tutorial, coin flight, a bought hint, win card, revive card, main menu
                            with the settings open, the level list new and at level 40, the lucky spin turning and
@@ -35,6 +36,7 @@ public static class Program
         List<int>? levels = null;
         var verbose = false;
         string? window = null;
+        var windowSize = (Width: 540, Height: 960);
         string? tour = null;
         string? services = null;
         int? seed = null;
@@ -56,6 +58,16 @@ public static class Program
             else if (args[i] == "--window" && i + 1 < args.Length)
             {
                 window = args[++i];
+            }
+            else if (args[i] == "--window-size")
+            {
+                if (i + 1 >= args.Length || ParseSize(args[++i]) is not { } size)
+                {
+                    Console.Error.WriteLine($"--window-size needs a size such as 1280x720; {Usage}");
+                    return 2;
+                }
+
+                windowSize = size;
             }
             else if (args[i] == "--tour" && i + 1 < args.Length)
             {
@@ -110,16 +122,32 @@ public static class Program
         {
             BotRun.Play(levels[0], levels[^1], log, Report, Console.Out, setup);
         }
+        else if (window is not null)
+        {
+            WindowShow.PlayAll(levels, window, Console.Out, Report, setup, windowSize.Width, windowSize.Height);
+        }
         else
         {
             foreach (var level in levels)
             {
-                Report(window is null ? BotHost.PlayLevel(level, log, setup) : WindowShow.Play(level, window, Console.Out, setup));
+                Report(BotHost.PlayLevel(level, log, setup));
             }
         }
 
         Console.WriteLine($"won {won}/{levels.Count}");
         return won == levels.Count ? 0 : 1;
+    }
+
+    /// <summary>"1280x720" as a width and a height, each from 240 to 4096; null for anything else.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 240 and <= 4096 && height is >= 240 and <= 4096
+            ? (width, height)
+            : null;
     }
 
     /// <summary>"level 7: won, attempts 1, 41.3 s, coins 36, revives 0, adverts 1", and why it was lost when it was.</summary>

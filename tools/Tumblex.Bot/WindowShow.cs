@@ -19,12 +19,73 @@ public static class WindowShow
     /// <summary>Seconds after the win begins the last picture is taken: the camera has zoomed in on the poses.</summary>
     private const double WinAt = 1.8;
 
-    public static BotResult Play(int level, string folder, TextWriter output, BotSetup? setup = null)
+    /// <summary>Tries at opening the run's window before the run gives up.</summary>
+    private const int WindowAttempts = 5;
+
+    /// <summary>
+    /// Plays every level of <paramref name="levels"/> in ONE window of <paramref name="width"/> x
+    /// <paramref name="height"/>, each on a fresh game built in it, telling <paramref name="report"/> how each went.
+    /// Opening and closing a window per level sometimes found the display gone; one window for the run never does.
+    /// </summary>
+    public static void PlayAll(IReadOnlyList<int> levels, string folder, TextWriter output, Action<BotResult> report, BotSetup? setup = null, int width = 540, int height = 960)
     {
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(report);
         Directory.CreateDirectory(folder);
-        var options = new WindowOptions { ReadInput = false, IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg") };
-        using var host = new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
-        setup?.Apply(host);
+        var options = new WindowOptions { ReadInput = false, Width = width, Height = height, IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg") };
+        using var host = OpenWindow(options, output);
+        if (host is null)
+        {
+            foreach (var level in levels)
+            {
+                report(new BotResult(level, false, 0, 0, 0, "no window could be opened"));
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (i > 0)
+            {
+                BotHost.Clear(host);
+            }
+
+            setup?.Apply(host);
+            report(Play(host, levels[i], folder, output));
+        }
+    }
+
+    /// <summary>
+    /// The run's one window; a display that is busy for a moment (a shared virtual display under load)
+    /// gets a few more tries a second apart. Null when it never opened.
+    /// </summary>
+    private static RaylibHost? OpenWindow(WindowOptions options, TextWriter output)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return new RaylibHost(options, new ResourceLoader(ResourcePaths.DefaultRoot), new MemoryKeyValueStore());
+            }
+            catch (WindowUnavailableException problem)
+            {
+                if (attempt >= WindowAttempts)
+                {
+                    output.WriteLine($"no window: {problem.Message}");
+                    return null;
+                }
+
+                output.WriteLine($"the window did not open ({problem.Message}); trying again");
+                Thread.Sleep(1000);
+            }
+        }
+    }
+
+    /// <summary>Plays <paramref name="level"/> on a fresh game in <paramref name="host"/>'s window and keeps its three pictures.</summary>
+    public static BotResult Play(RaylibHost host, int level, string folder, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         var bot = new BotPlayer(host);
         bot.Start(level);
         var start = host.Scene.Time.Time;

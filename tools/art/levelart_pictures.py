@@ -826,7 +826,86 @@ def background(index):
             x, y = rng.uniform(40, W - 40), rng.uniform(80, 1400)
             c = rng.choice(["#ffd21f", "#38d39f", "#5fb8ff", "#ff5d8f"])
             b += f'<circle cx="{n(x)}" cy="{n(y)}" r="{n(rng.uniform(5, 10))}" fill="{c}" opacity="0.35"/>\n'
+    elif index == 6:  # green forest with far trees
+        defs = lin("sky", [(0, "#9fe6c8"), (0.5, "#d8f5d0"), (1, "#fff4c8")])
+        b = f'<rect width="{W}" height="{H}" fill="url(#sky)"/>\n'
+        for row, (base, colour, o) in enumerate([(1250, "#7ccf8a", 0.55), (1450, "#4fae6e", 0.7), (1650, "#2f8a58", 0.85)]):
+            for k in range(7):
+                x = k * 180 + rng.uniform(-40, 40) + row * 60
+                h = rng.uniform(260, 380)
+                b += f'<path d="M{n(x)} {n(base - h)} L{n(x + 110)} {base} L{n(x - 110)} {base} Z" fill="{colour}" opacity="{n(o)}"/>\n'
+            b += f'<rect x="0" y="{base}" width="{W}" height="{H - base}" fill="{colour}" opacity="{n(o)}"/>\n'
+        for _ in range(14):
+            x, y = rng.uniform(40, W - 40), rng.uniform(120, 1100)
+            b += f'<circle cx="{n(x)}" cy="{n(y)}" r="{n(rng.uniform(4, 8))}" fill="#fff7a8" opacity="0.5"/>\n'
+    elif index == 7:  # snowy hills under a pale winter sky
+        defs = lin("sky", [(0, "#9cc8f0"), (0.55, "#d6e8fa"), (1, "#f4f8ff")])
+        b = f'<rect width="{W}" height="{H}" fill="url(#sky)"/>\n'
+        b += f'<path d="M0 1380 L180 1180 L300 1300 L520 1040 L760 1320 L900 1200 L1120 1400 L1120 {H} L0 {H} Z" fill="#c2d6ee"/>\n'
+        b += '<path d="M520 1040 L600 1132 L560 1120 L520 1150 L480 1118 L446 1128 Z" fill="#ffffff"/>\n'
+        b += '<path d="M180 1180 L232 1240 L196 1232 L166 1250 L140 1226 Z" fill="#ffffff"/>\n'
+        b += f'<path d="M0 1560 Q300 1460 600 1560 T1120 1520 L1120 {H} L0 {H} Z" fill="#eaf2fc"/>\n'
+        b += f'<path d="M0 1740 Q360 1660 700 1740 T1120 1720 L1120 {H} L0 {H} Z" fill="#ffffff"/>\n'
+        for _ in range(40):
+            x, y, r = rng.uniform(20, W - 20), rng.uniform(20, 1500), rng.uniform(3, 8)
+            b += f'<circle cx="{n(x)}" cy="{n(y)}" r="{n(r)}" fill="#ffffff" opacity="{n(rng.uniform(0.5, 0.9))}"/>\n'
+    elif index == 8:  # desert dunes at noon
+        defs = lin("sky", [(0, "#ffc870"), (0.5, "#ffe2a0"), (1, "#fff2d0")])
+        defs += rad("sun", [(0, "#fffbe0", 0.9), (0.3, "#fff0a0", 0.5), (1, "#fff0a0", 0)])
+        b = f'<rect width="{W}" height="{H}" fill="url(#sky)"/>\n'
+        b += '<circle cx="260" cy="360" r="300" fill="url(#sun)"/>\n<circle cx="260" cy="360" r="100" fill="#fff8d8"/>\n'
+        b += f'<path d="M0 1300 Q260 1180 560 1300 T1120 1260 L1120 {H} L0 {H} Z" fill="#f2b866" opacity="0.8"/>\n'
+        b += f'<path d="M0 1500 Q340 1380 700 1500 T1120 1470 L1120 {H} L0 {H} Z" fill="#e09a4a" opacity="0.85"/>\n'
+        b += f'<path d="M0 1700 Q300 1620 640 1700 T1120 1690 L1120 {H} L0 {H} Z" fill="#c87c36"/>\n'
+        for x, y, h in [(860, 1420, 150), (180, 1620, 110)]:
+            b += f'<rect x="{x - 16}" y="{y - h}" width="32" height="{h}" rx="16" fill="#4f9a58"/>\n'
+            b += f'<path d="M{x - 16} {y - h * 0.55} Q{x - 56} {y - h * 0.55} {x - 56} {y - h * 0.85}" fill="none" stroke="#4f9a58" stroke-width="22" stroke-linecap="round"/>\n'
+            b += f'<path d="M{x + 16} {y - h * 0.4} Q{x + 52} {y - h * 0.4} {x + 52} {y - h * 0.7}" fill="none" stroke="#4f9a58" stroke-width="22" stroke-linecap="round"/>\n'
+    elif index == 9:  # deep space with planets
+        defs = lin("sky", [(0, "#0b0a24"), (0.5, "#1d1450"), (1, "#3a1e6a")])
+        defs += rad("glow", [(0, "#b88cff", 0.45), (1, "#b88cff", 0)])
+        b = f'<rect width="{W}" height="{H}" fill="url(#sky)"/>\n'
+        b += '<circle cx="300" cy="900" r="420" fill="url(#glow)"/>\n'
+        for _ in range(90):
+            x, y, r = rng.uniform(10, W - 10), rng.uniform(10, H - 10), rng.uniform(1.2, 3.8)
+            b += f'<circle cx="{n(x)}" cy="{n(y)}" r="{n(r)}" fill="#ffffff" opacity="{n(rng.uniform(0.3, 0.95))}"/>\n'
+        b += '<circle cx="860" cy="420" r="120" fill="#ff9a6a"/><circle cx="830" cy="390" r="120" fill="#ffb88a" opacity="0.5"/>\n'
+        b += '<ellipse cx="860" cy="420" rx="200" ry="40" fill="none" stroke="#ffe0b0" stroke-width="12" opacity="0.8"/>\n'
+        b += '<circle cx="200" cy="1560" r="70" fill="#6ad0ff"/><circle cx="184" cy="1540" r="70" fill="#a8e6ff" opacity="0.45"/>\n'
+    elif index == 10:  # autumn park at dusk
+        defs = lin("sky", [(0, "#f7a35c"), (0.5, "#ffd29a"), (1, "#ffeccc")])
+        b = f'<rect width="{W}" height="{H}" fill="url(#sky)"/>\n'
+        for cx, cy, s, o in [(260, 360, 110, 0.45), (880, 700, 130, 0.4)]:
+            b += cloud_shape(cx, cy, s, "#fff0dc", o)
+        for x, base, crown in [(160, 1600, "#e0682e"), (940, 1520, "#c94a2a"), (560, 1700, "#f0a030")]:
+            b += f'<rect x="{x - 18}" y="{base - 260}" width="36" height="300" rx="12" fill="#7a4a2e"/>\n'
+            b += f'<circle cx="{x}" cy="{base - 300}" r="140" fill="{crown}" opacity="0.9"/><circle cx="{x - 90}" cy="{base - 230}" r="90" fill="{crown}" opacity="0.8"/><circle cx="{x + 90}" cy="{base - 240}" r="95" fill="{crown}" opacity="0.8"/>\n'
+        b += f'<path d="M0 1680 Q300 1620 620 1690 T1120 1660 L1120 {H} L0 {H} Z" fill="#b8642e" opacity="0.85"/>\n'
     write(f"Backgrounds/bg_{index}.svg", W, H, b, defs, ppu=160)
+
+
+def decoration(name, w, h, body, defs=""):
+    """A small picture that drifts over a backdrop: bubbles, fish, snowflakes, leaves, planets."""
+    write(f"Backgrounds/{name}.svg", w, h, body, defs)
+
+
+def decorations():
+    decoration("bubble", 60, 60, '<circle cx="30" cy="30" r="26" fill="#bff6ff" fill-opacity="0.2" stroke="#e8fdff" stroke-width="4" stroke-opacity="0.8"/>\n'
+               '<circle cx="21" cy="20" r="7" fill="#ffffff" opacity="0.8"/>')
+    fish = lin("f", [(0, "#ffb43c"), (1, "#ff7a2e")])
+    decoration("fish", 140, 80, '<path d="M104 40 L136 16 L132 40 L136 64 Z" fill="#ff7a2e" stroke="#b84a14" stroke-width="4" stroke-linejoin="round"/>\n'
+               '<ellipse cx="62" cy="40" rx="50" ry="30" fill="url(#f)" stroke="#b84a14" stroke-width="4"/>\n'
+               '<path d="M58 12 Q70 40 58 68" fill="none" stroke="#ffffff" stroke-width="6" opacity="0.7"/>\n'
+               '<circle cx="32" cy="34" r="7" fill="#3a1e10"/><circle cx="30" cy="32" r="2.5" fill="#ffffff"/>', fish)
+    arms = "".join(f'<line x1="40" y1="40" x2="{n(40 + 32 * math.cos(math.radians(a)))}" y2="{n(40 + 32 * math.sin(math.radians(a)))}"/>' for a in range(0, 360, 60))
+    twigs = "".join(f'<line x1="{n(40 + 20 * math.cos(math.radians(a)))}" y1="{n(40 + 20 * math.sin(math.radians(a)))}" x2="{n(40 + 30 * math.cos(math.radians(a + 20)))}" y2="{n(40 + 30 * math.sin(math.radians(a + 20)))}"/>' for a in range(0, 360, 60))
+    decoration("snowflake", 80, 80, f'<g stroke="#ffffff" stroke-width="6" stroke-linecap="round">{arms}{twigs}</g>\n<circle cx="40" cy="40" r="7" fill="#ffffff"/>')
+    for name, light, dark in [("leaf_green", "#8be07a", "#3f9a4a"), ("leaf_autumn", "#ffb03a", "#c4501e")]:
+        decoration(name, 70, 50, f'<path d="M6 25 Q30 -4 64 25 Q30 54 6 25 Z" fill="{light}" stroke="{dark}" stroke-width="4" stroke-linejoin="round"/>\n'
+                   f'<path d="M6 25 L56 25" stroke="{dark}" stroke-width="3" stroke-linecap="round"/>')
+    decoration("planet", 120, 120, '<circle cx="60" cy="60" r="36" fill="#8c7aff"/><circle cx="50" cy="50" r="30" fill="#b4a8ff" opacity="0.5"/>\n'
+               '<ellipse cx="60" cy="62" rx="56" ry="14" fill="none" stroke="#e0d8ff" stroke-width="6" opacity="0.9"/>')
+    decoration("sand", 50, 50, '<circle cx="25" cy="25" r="18" fill="#fff0c8" opacity="0.85"/>')
 
 
 def cloud():
@@ -874,9 +953,10 @@ def main():
     star_burst()
     edge(True)
     edge(False)
-    for i in range(1, 6):
+    for i in range(1, 11):
         background(i)
     cloud()
+    decorations()
 
 
 if __name__ == "__main__":

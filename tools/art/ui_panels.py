@@ -192,6 +192,7 @@ def build():
     bottom_bar()
     sheet()
     advert()
+    loading_sky()
 
 
 def _star(cx, cy, outer, inner, turn=-90):
@@ -263,3 +264,17 @@ def advert():
 <rect x="40" y="700" width="460" height="150" rx="60" fill="#ffffff" opacity="0.16"/>
 """
     write("UI/Popup/advert.svg", w, h, body, defs, scale=2)
+
+
+def loading_sky():
+    """The loading screen's sky: only a gradient and a soft sun glow, which stretch to any window
+    without changing shape; the clouds over it are the level's own cloud pictures, each drawn at its
+    own size."""
+    w, h = 64, 128
+    defs = lin("sky", [(0, "#5fb8ff"), (0.6, "#a6dcff"), (1, "#ffe9c7")])
+    defs += rad("sun", [(0, "#fffbe0", 0.6), (1, "#fffbe0", 0)])
+    body = f"""
+<rect width="{w}" height="{h}" fill="url(#sky)"/>
+<ellipse cx="{n(w * 0.5)}" cy="{n(h * 0.34)}" rx="{n(w * 0.6)}" ry="{n(h * 0.22)}" fill="url(#sun)"/>
+"""
+    write("UI/loading_sky.svg", w, h, body, defs)

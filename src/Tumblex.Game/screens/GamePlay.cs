@@ -301,7 +301,15 @@ public sealed class GamePlay : Component
     });
 
     // the hint has been paid for, by a unit or an advert: it shows at once, without asking for another advert
-    private void Hint() => GameController.Instance._currentLevel?.GrantHint();
+    private void Hint()
+    {
+        var game = GameController.Instance;
+        if (game._currentLevel is { } level)
+        {
+            level.GrantHint();
+            Bridge.Instance?.SendEventShowHint(game.currentLevelID);
+        }
+    }
 
     private void PowerUp() => GameController.Instance._currentLevel?.OnPowerUp(PowerUpLifetime);
 

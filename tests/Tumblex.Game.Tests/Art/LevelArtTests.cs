@@ -62,10 +62,19 @@ public sealed class LevelArtTests
             table.Add($"Items/item_{i}", 70, 70, 0.5f, 0.5f, 100);
         }
 
-        for (var i = 1; i <= 5; i++)
+        for (var i = 1; i <= 10; i++)
         {
             table.Add($"Backgrounds/bg_{i}", 1120, 1920, 0.5f, 0.5f, 160);
         }
+
+        // what drifts over the backdrops
+        table.Add("Backgrounds/bubble", 60, 60, 0.5f, 0.5f, 100);
+        table.Add("Backgrounds/fish", 140, 80, 0.5f, 0.5f, 100);
+        table.Add("Backgrounds/snowflake", 80, 80, 0.5f, 0.5f, 100);
+        table.Add("Backgrounds/leaf_green", 70, 50, 0.5f, 0.5f, 100);
+        table.Add("Backgrounds/leaf_autumn", 70, 50, 0.5f, 0.5f, 100);
+        table.Add("Backgrounds/planet", 120, 120, 0.5f, 0.5f, 100);
+        table.Add("Backgrounds/sand", 50, 50, 0.5f, 0.5f, 100);
 
         return table;
     }

@@ -38,6 +38,28 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void Once_the_character_has_left_the_start_pad_the_pad_no_longer_catches_it()
+    {
+        using var stage = new LevelStage(4, "GGGGGGGGGGGGG", GlassAt7, GlassAt7);
+        stage.Start();
+        stage.SlideTo(7);
+        Assert.True(stage.RunUntil(() => stage.Player.leftStartPad, 5f), "the character never came down onto the first line");
+
+        // the pad comes back under the character; each bounce off the first line rises past it
+        stage.SlideTo(LineGeometry.MiddleSlot);
+        stage.Host.RunSeconds(2f);
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            stage.Host.RunFrames(1);
+            lowest = MathF.Min(lowest, stage.Player.Transform.Position.Y);
+        }
+
+        Assert.InRange(lowest, LevelStage.LineY(0) - 0.5f, LevelStage.LineY(0) + 1f);
+        Assert.Equal(GameState.Playing, stage.Game.gameState);
+    }
+
+    [Fact]
     public void A_lose_zone_ends_the_run_and_the_same_level_reloads_as_a_retry()
     {
         using var stage = new LevelStage(4, "GGGGGGGLGGGGG", GlassAt7, GlassAt7);

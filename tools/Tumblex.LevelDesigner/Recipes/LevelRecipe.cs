@@ -14,7 +14,7 @@ public sealed class LevelRecipe
 
     public int Lines { get; set; } = 10;
 
-    /// <summary>Backgrounds/bg_1 to bg_5.</summary>
+    /// <summary>Backgrounds/bg_1 to bg_10 (the part Levels/Parts/Background_N with its own decorations).</summary>
     public int Background { get; set; } = 1;
 
     /// <summary>Which intro (Levels/Parts/PoseBe_N) and win dance (Levels/Parts/PoseWin_N) the level plays.</summary>

@@ -41,6 +41,9 @@ public sealed class GameController : Singleton<GameController>
     [NonSerialized]
     public int currentLevelID;
 
+    // the level whose arrival was last reported to analytics; 0 before the first
+    private int levelReported;
+
     [NonSerialized]
     public int countLose;
 
@@ -126,10 +129,26 @@ public sealed class GameController : Singleton<GameController>
         }
 
         GamePlay.Instance?.SetLevelName("level " + n);
-        if (!reLoad)
+        if (ArrivesAt(n, template is not null))
         {
-            Bridge.Instance?.SendEventLoadLevel(currentLevelID);
+            Bridge.Instance?.SendEventLoadLevel(n);
         }
+    }
+
+    /// <summary>
+    /// Whether loading level <paramref name="n"/> brings the player to a level they were not on: the
+    /// next level after a win (which the win card loads as a reload), a level picked from the list.
+    /// Playing the same level again (a replay, a restart after a loss, Home and Play) is no arrival.
+    /// </summary>
+    private bool ArrivesAt(int n, bool loaded)
+    {
+        if (!loaded || n == levelReported)
+        {
+            return false;
+        }
+
+        levelReported = n;
+        return true;
     }
 
     public void DestroyLevel()

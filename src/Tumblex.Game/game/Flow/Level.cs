@@ -325,7 +325,8 @@ public sealed partial class Level : Component
         controller.ChangeState(GameState.Waiting);
         if (Camera.Main is { } camera)
         {
-            camera.OrthographicSize = PlayCameraSize;
+            // a narrow screen keeps its widened view: the whole reach of the tower stays in sight
+            camera.OrthographicSize = CameraViewportHandle.PlaySize(PlayCameraSize);
         }
 
         CurentLineIs = -1;

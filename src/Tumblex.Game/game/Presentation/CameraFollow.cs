@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
@@ -32,6 +33,9 @@ public sealed class CameraFollow : Component
     [NonSerialized]
     public bool isSmoothDamp;
 
+    // the size the camera was last framed at for the window and the interface's bands
+    private float framedSize = float.NaN;
+
     /// <summary>Smoothing time of the catch-up in seconds.</summary>
     public float smoothTime = CatchUpTime;
 
@@ -52,17 +56,35 @@ public sealed class CameraFollow : Component
         var controller = GameController.Instance;
         if (controller.gameState != GameState.Playing || controller._currentLevel?.player is not { } player || !EngineObject.Alive(player))
         {
+            // the level's own moves and zooms own the camera now: play frames it afresh
+            framedSize = float.NaN;
             return;
         }
 
-        Follow(player.Transform.Position.Y, Time.DeltaTime);
+        var below = BelowCharacter;
+        if (Scene.Services.TryGet<PlayView>(out var view) && GameObject.GetComponent<Camera>() is { } camera)
+        {
+            // the interface's bands take part of the window: frame the hero and its landing line between them
+            // framed again only when the window or the bands change, so a zoom set on purpose stays
+            var height = Screen.Height;
+            var size = view.CameraSize(CameraViewportHandle.PlaySize(Level.PlayCameraSize), height);
+            if (size != framedSize)
+            {
+                framedSize = size;
+                camera.OrthographicSize = size;
+            }
+
+            below = view.BelowCharacter(camera.OrthographicSize, height);
+        }
+
+        Follow(player.Transform.Position.Y, Time.DeltaTime, below);
     }
 
-    /// <summary>One frame of following a character standing at height <paramref name="characterY"/>.</summary>
-    internal void Follow(float characterY, float deltaTime)
+    /// <summary>One frame of following a character standing at height <paramref name="characterY"/>, <paramref name="below"/> units under it.</summary>
+    internal void Follow(float characterY, float deltaTime, float below = BelowCharacter)
     {
         var place = Transform.Position;
-        var target = new Vector3(0f, characterY - BelowCharacter, place.Z);
+        var target = new Vector3(0f, characterY - below, place.Z);
         if (!isSmoothDamp && PlanarGap(place, target) > StartGap)
         {
             smoothTime = CatchUpTime;

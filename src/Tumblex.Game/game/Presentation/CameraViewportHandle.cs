@@ -32,4 +32,14 @@ public sealed class CameraViewportHandle : Component
     }
 
     protected override void OnDestroyed() => Scene.Services.Remove(this);
+
+    /// <summary>
+    /// The orthographic size a level plays at on this screen: <paramref name="size"/>, enlarged on screens
+    /// narrower than 1:2 so the width in view stays the same, as the handle does at creation.
+    /// </summary>
+    public static float PlaySize(float size)
+    {
+        var scale = Screen.Height <= 0f ? 1f : Screen.Width / Screen.Height * 2f;
+        return scale < 1f && scale > 0f ? size / scale : size;
+    }
 }

@@ -40,6 +40,7 @@ public static class GameScene
         // a clear daytime sky until the level brings its own background
         camera.BackgroundColor = new Color(0.49f, 0.78f, 0.94f);
         cameraObject.AddComponent<CameraFollow>();
+        cameraObject.AddComponent<GlassEdgeMarker>();
         cameraObject.AddComponent<CameraViewportHandle>();
         scene.KeepOnSceneChange(cameraObject);
 

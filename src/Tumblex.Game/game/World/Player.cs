@@ -57,6 +57,10 @@ public sealed class Player : Component
     [NonSerialized]
     public bool isGround;
 
+    /// <summary>The character has come down onto the first line: the start pad it left no longer holds it.</summary>
+    [NonSerialized]
+    public bool leftStartPad;
+
     private Vector2 revivePosition;
     private GameObject? reviveTrap;
     private Action<bool>? reviveAnswer;
@@ -210,16 +214,24 @@ public sealed class Player : Component
         var touched = other.GameObject;
         if (touched.CompareTag(Constant.TAG_PLATFORM))
         {
+            // a bounce off the first line may carry the character back up past the pad: it goes through
+            if (leftStartPad)
+            {
+                return;
+            }
+
             playerState = PlayerState.Down;
             isGround = true;
             LandingBounce(touched);
         }
         else if (touched.CompareTag(Constant.TAG_GLASS))
         {
+            leftStartPad = true;
             TouchGlass(touched);
         }
         else if (touched.CompareTag(Constant.TAG_GROUND))
         {
+            leftStartPad = true;
             TouchGround(touched);
         }
         else if (touched.CompareTag(Constant.TAG_LOSE))

@@ -7,17 +7,29 @@ using Tumblex.Game.Screens.Controls;
 namespace Tumblex.Game.Screens.Layout;
 
 /// <summary>
-/// The heads-up display over a level: home and replay at the top left, the level's name in a pill,
-/// the collection strip under it, free coins and the packet offer on the right, and the bottom bar
-/// of hint, power-up, skip, level list and shop. The first level's tutorial card sits over it all.
+/// The heads-up display over a level, kept to a band at the top and one at the bottom so the hero
+/// and the line it lands on are always in the clear between them (<see cref="HudBands"/> tells the
+/// camera how tall the bands are): home, replay, the level's name in a pill and the coin counter on
+/// the top row; the collection strip on the left and free coins and the packet offer on the right
+/// of the second row; the bottom bar of hint, power-up, skip, level list and shop. The first level's
+/// tutorial card sits over it all.
 /// </summary>
 public static class HudLayout
 {
     /// <summary>Slots in the collection strip: no level asks for more.</summary>
     public const int ItemSlots = 4;
 
+    /// <summary>
+    /// Canvas units kept free under the bottom bar for a banner advert: the bar sits on top of it.
+    /// </summary>
+    public const float BannerInset = Services.Overlay.BannerStrip.Height;
+
     private const float RoundButton = 140f;
-    private const float BarButton = 150f;
+    private const float SmallButton = 120f;
+    private const float BarButton = 120f;
+
+    // the second row: under home and replay on the left, under the coin counter on the right
+    private const float SecondRowY = -240f;
 
     public static GamePlay Build(UiKit kit, Transform parent, UIController ui)
     {
@@ -33,10 +45,10 @@ public static class HudLayout
         gamePlay.tabItem = BuildStrip(kit, screen.Transform);
 
         // free coins and the packet wait on the right, under the coin counter
-        var free = kit.Button("CoinFree", screen.Transform, "UI/Hud/round_orange", "UI/Icons/free_coins", null, new Vector2(-100f, -280f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnClickBtnCoinFree);
+        var free = kit.Button("CoinFree", screen.Transform, "UI/Hud/round_orange", "UI/Icons/free_coins", null, new Vector2(-90f, SecondRowY), new Vector2(SmallButton, SmallButton), UiKit.TopRight, gamePlay.OnClickBtnCoinFree);
         Caption(kit, free.Transform, "+" + GamePlay.FreeCoins);
         gamePlay.btnCoinFree = free.GameObject;
-        var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-100f, -480f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnBuyPacket);
+        var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-240f, SecondRowY), new Vector2(SmallButton, SmallButton), UiKit.TopRight, gamePlay.OnBuyPacket);
         Caption(kit, packet.Transform, "+" + GamePlay.PacketCoins);
         packet.GameObject.SetActive(false);
         gamePlay.btnBuyPacket = packet.GameObject;
@@ -46,17 +58,19 @@ public static class HudLayout
 
         BuildBottom(kit, screen.Transform, gamePlay, ui);
         gamePlay.Tutorial = BuildTutorial(kit, screen.Transform);
+        screen.AddComponent<HudBands>().skip = gamePlay.Tutorial;
         screen.SetActive(false);
         return gamePlay;
     }
 
     private static TabItem BuildStrip(UiKit kit, Transform parent)
     {
-        var strip = kit.Picture("TabItem", parent, "UI/Hud/counter", new Vector2(0f, -250f), new Vector2(440f, 120f), UiKit.Top);
+        // on the left, out of the hero's way: the hero bounces up the middle of the screen
+        var strip = kit.Picture("TabItem", parent, "UI/Hud/counter", new Vector2(210f, SecondRowY), new Vector2(380f, 100f), UiKit.TopLeft);
         var tab = strip.GameObject.AddComponent<TabItem>();
         for (var i = 0; i < ItemSlots; i++)
         {
-            var icon = kit.Icon("Item_" + i, strip.Transform, null, new Vector2(-150f + (i * 100f), 0f), new Vector2(86f, 86f), UiKit.Centre);
+            var icon = kit.Icon("Item_" + i, strip.Transform, null, new Vector2(-132f + (i * 88f), 0f), new Vector2(76f, 76f), UiKit.Centre);
             tab.icons.Add(icon);
         }
 
@@ -64,13 +78,10 @@ public static class HudLayout
         return tab;
     }
 
-    /// <summary>How far the bottom bar stands above the window's bottom edge to leave the banner strip clear.</summary>
-    public const float BannerSpace = Tumblex.Game.Services.Overlay.BannerStrip.Height;
-
     private static void BuildBottom(UiKit kit, Transform parent, GamePlay gamePlay, UIController ui)
     {
-        // the block rises a little on screens wider than 1:2, clear of the edge, and stands on the banner strip
-        var bottom = kit.Element("Botton", parent, new Vector2(0f, 150f + BannerSpace), new Vector2(1080f, 220f), UiKit.Bottom);
+        // the block rises a little on screens wider than 1:2, clear of the edge, and stands on any banner
+        var bottom = kit.Element("Botton", parent, new Vector2(0f, 100f + BannerInset), new Vector2(1080f, 160f), UiKit.Bottom);
         ui.layoutGroup = bottom.Transform;
         gamePlay.Botton = bottom.GameObject;
 
@@ -92,9 +103,9 @@ public static class HudLayout
             buttons.Add(("Shop", "UI/Icons/shop", gamePlay.OnClickShopBtn));
         }
 
-        const float Gap = 200f;
+        const float Gap = 170f;
         var width = (buttons.Count * Gap) + 40f;
-        kit.Picture("Bar", bottom.Transform, "UI/Hud/bottom_bar", Vector2.Zero, new Vector2(width, 200f), UiKit.Centre);
+        kit.Picture("Bar", bottom.Transform, "UI/Hud/bottom_bar", Vector2.Zero, new Vector2(width, 150f), UiKit.Centre);
         var left = -(buttons.Count - 1) * Gap * 0.5f;
         for (var i = 0; i < buttons.Count; i++)
         {
@@ -104,11 +115,11 @@ public static class HudLayout
             {
                 case "PowerUp":
                     gamePlay.txtPower = Counter(kit, button.Transform);
-                    gamePlay.skeleton = kit.Figure("Badge", button.Transform, "Skeletons/PowerBadge/badge", "video", new Vector2(-52f, 40f), new Vector2(70f, 70f), UiKit.Centre);
+                    gamePlay.skeleton = kit.Figure("Badge", button.Transform, "Skeletons/PowerBadge/badge", "video", new Vector2(-46f, 34f), new Vector2(60f, 60f), UiKit.Centre);
                     break;
                 case "Skip":
                     gamePlay.txtSkip = Counter(kit, button.Transform);
-                    gamePlay.adsSkip = kit.Icon("AdsSkip", button.Transform, "UI/Icons/video", new Vector2(52f, 52f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
+                    gamePlay.adsSkip = kit.Icon("AdsSkip", button.Transform, "UI/Icons/video", new Vector2(46f, 44f), new Vector2(56f, 56f), UiKit.Centre).GameObject;
                     break;
             }
         }
@@ -117,12 +128,12 @@ public static class HudLayout
     // a small red badge at the button's top right that reads "x3"
     private static Text Counter(UiKit kit, Transform button)
     {
-        var badge = kit.Picture("Count", button, "UI/Hud/badge", new Vector2(52f, 52f), new Vector2(84f, 62f), UiKit.Centre);
-        return kit.Label("Text", badge.Transform, "x0", new Vector2(0f, 2f), new Vector2(76f, 54f), 38f, Color.White, UiKit.Ink);
+        var badge = kit.Picture("Count", button, "UI/Hud/badge", new Vector2(46f, 44f), new Vector2(76f, 56f), UiKit.Centre);
+        return kit.Label("Text", badge.Transform, "x0", new Vector2(0f, 2f), new Vector2(68f, 48f), 34f, Color.White, UiKit.Ink);
     }
 
     private static void Caption(UiKit kit, Transform button, string value) =>
-        kit.Label("Caption", button, value, new Vector2(0f, -78f), new Vector2(160f, 50f), 40f, Color.White, UiKit.Ink);
+        kit.Label("Caption", button, value, new Vector2(0f, -68f), new Vector2(150f, 44f), 36f, Color.White, UiKit.Ink);
 
     private static GameObject BuildTutorial(UiKit kit, Transform parent)
     {

@@ -85,7 +85,7 @@ public static class WinPopupLayout
     private static Transform BuildOptimalPack(UiKit kit, Transform parent, WinPopup popup)
     {
         // clear of the banner strip along the bottom of the window
-        var panel = kit.Picture("AllInOne", parent, "UI/Popup/panel", new Vector2(0f, 190f + HudLayout.BannerSpace), new Vector2(960f, 250f), UiKit.Bottom).Transform;
+        var panel = kit.Picture("AllInOne", parent, "UI/Popup/panel", new Vector2(0f, 190f + HudLayout.BannerInset), new Vector2(960f, 250f), UiKit.Bottom).Transform;
         var offer = kit.Label("Offer", panel, "All in one: no adverts + " + WinPopup.OptimalPackCoins + " coins + " + WinPopup.PackItems + " items", new Vector2(-150f, 0f), new Vector2(600f, 160f), 44f, UiKit.Ink, null);
         offer.Wrap = true;
         offer.ResizeTextForBestFit = false;
