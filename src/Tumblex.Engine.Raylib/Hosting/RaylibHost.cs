@@ -73,6 +73,12 @@ public sealed class RaylibHost : GameHost
         // without a sound card this stays silent and the game plays on
         audioOutput = new RaylibAudioOutput(Audio);
         Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+        if (options.ReadInput)
+        {
+            var mouse = GetMousePosition();
+            MouseEventHooks.Install(mouse.X, mouse.Y);
+        }
+
         Log.Info($"window {GetScreenWidth()}x{GetScreenHeight()}, {BackendInfo.Description}");
     }
 

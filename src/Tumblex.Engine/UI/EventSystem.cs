@@ -34,16 +34,18 @@ public sealed class EventSystem : Component
     public PointerEventData PointerEventData => data;
 
     /// <summary>Whether the active scene's pointer is over a raycast target of its interface.</summary>
-    public static bool IsPointerOverUI()
+    public static bool IsPointerOverUI() => Scene.Active?.Pointer is { } pointer && IsPointerOverUI(pointer.Position);
+
+    /// <summary>Whether a screen point of the active scene lies over a raycast target of its interface.</summary>
+    public static bool IsPointerOverUI(Vector2 screenPosition)
     {
-        var scene = Scene.Active;
-        var registry = UIRegistry.Find(scene);
-        if (scene?.Pointer is not { } pointer || registry is null)
+        var registry = UIRegistry.Find(Scene.Active);
+        if (registry is null)
         {
             return false;
         }
 
-        RaycastAll(registry, pointer.Position, registry.Scratch);
+        RaycastAll(registry, screenPosition, registry.Scratch);
         var over = registry.Scratch.Count > 0;
         registry.Scratch.Clear();
         return over;
@@ -121,7 +123,24 @@ public sealed class EventSystem : Component
             registry.Canvases[i].Refresh(screen.X, screen.Y);
         }
 
-        var position = pointer.Position;
+        if (pointer.NeedsReplay)
+        {
+            // several presses and releases since the frame before: each one is handled in its turn, where it happened
+            var changes = pointer.Changes;
+            for (var i = 0; i < changes.Count; i++)
+            {
+                var change = changes[i];
+                Step(registry, change.Position, change.Kind == PointerChangeKind.Press, change.Kind == PointerChangeKind.Release, i == 0 ? pointer.ScrollDelta : 0f);
+            }
+
+            return;
+        }
+
+        Step(registry, pointer.Position, pointer.WentDown, pointer.WentUp, pointer.ScrollDelta);
+    }
+
+    private void Step(UIRegistry registry, Vector2 position, bool wentDown, bool wentUp, float scroll)
+    {
         data.Position = position;
         data.Delta = position - lastPosition;
         lastPosition = position;
@@ -130,14 +149,14 @@ public sealed class EventSystem : Component
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         hits.Clear();
 
-        if (pointer.ScrollDelta != 0f)
+        if (scroll != 0f)
         {
-            data.ScrollDelta = pointer.ScrollDelta;
+            data.ScrollDelta = scroll;
             Execute<IScrollHandler>(GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.GameObject), static (h, d) => h.OnScroll(d));
             data.ScrollDelta = 0f;
         }
 
-        if (pointer.WentDown && !data.IsPointerDown)
+        if (wentDown && !data.IsPointerDown)
         {
             Press();
         }
@@ -147,7 +166,7 @@ public sealed class EventSystem : Component
             Drag();
         }
 
-        if (pointer.WentUp && data.IsPointerDown)
+        if (wentUp && data.IsPointerDown)
         {
             Release();
         }
