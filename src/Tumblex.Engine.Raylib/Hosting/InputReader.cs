@@ -24,6 +24,9 @@ internal static class InputReader
         (EngineKey.Down, KeyboardKey.Down),
         (EngineKey.M, KeyboardKey.M),
         (EngineKey.S, KeyboardKey.S),
+        (EngineKey.P, KeyboardKey.P),
+        (EngineKey.A, KeyboardKey.A),
+        (EngineKey.D, KeyboardKey.D),
         (EngineKey.F11, KeyboardKey.F11),
     ];
 

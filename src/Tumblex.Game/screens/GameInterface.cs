@@ -40,6 +40,7 @@ public static class GameInterface
         controller.winPopup = WinPopupLayout.Build(kit, popups, controller.HasRoom);
         controller.losePopup = LosePopupLayout.Build(kit, popups);
         controller.revivePopup = RevivePopupLayout.Build(kit, popups);
+        controller.pausePopup = PausePopupLayout.Build(kit, popups);
 
         var counter = kit.Canvas("Counter", CounterOrder, 1f);
         controller.coinContainer = CoinCounterLayout.Build(kit, counter, controller);

@@ -1,0 +1,152 @@
+using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Scenes;
+using Tumblex.Engine.UI;
+using Tumblex.Game.Flow;
+using Tumblex.Game.Foundation;
+using Tumblex.Game.Services;
+
+namespace Tumblex.Game.Screens.Popups;
+
+/// <summary>
+/// The pause card: the level stands still under it (game time is held) until the player resumes,
+/// plays the level again or goes home; the sound and music switches sit on it too. Esc or P during
+/// play opens it, and so does the window going to the background, which also mutes the game while
+/// it is away.
+/// </summary>
+public sealed class PausePopup : Component
+{
+    public CanvasGroup? container;
+
+    public Image? soundIcon;
+
+    public Image? musicIcon;
+
+    public Sprite? soundOn;
+
+    public Sprite? soundOff;
+
+    public Sprite? musicOn;
+
+    public Sprite? musicOff;
+
+    private readonly GameTimeHold hold = new();
+
+    // the volume to give back when the window returns; null while not muted
+    private float? mutedFrom;
+
+    /// <summary>The card shows and the level stands still.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether a level is being played right now, with nothing else on top of it, so that pausing makes sense.</summary>
+    public static bool CanPause(UIController ui) =>
+        GameController.Instance.gameState == GameState.Playing
+        && ui.uiState == UIState.GamePlay
+        && ui.gamePlay is { GameObject.ActiveSelf: true }
+        && ui.fadeScreen is not { GameObject.ActiveSelf: true };
+
+    /// <summary>Opens the card and holds the level still; does nothing when there is no level being played.</summary>
+    public void Pause()
+    {
+        if (IsPaused || !CanPause(UIController.Instance))
+        {
+            return;
+        }
+
+        IsPaused = true;
+        GameObject.SetActive(true);
+        hold.Hold(Time);
+        if (container is not null)
+        {
+            container.Alpha = 1f;
+        }
+
+        UIController.Instance.FadeInPanel();
+        Refresh();
+    }
+
+    /// <summary>Closes the card; the level goes on from where it stood.</summary>
+    public void OnClickResume()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        hold.Release(Time);
+        GameObject.SetActive(false);
+        UIController.Instance.FadeOutPanel();
+    }
+
+    public void OnClickReplay()
+    {
+        OnClickResume();
+        UIController.Instance.gamePlay?.OnClickReplayLevel();
+    }
+
+    public void OnClickHome()
+    {
+        OnClickResume();
+        UIController.Instance.gamePlay?.OnBackLevel();
+    }
+
+    public void OnClickSound()
+    {
+        UIController.Instance.OnSoundButtonClick();
+        Refresh();
+    }
+
+    public void OnClickMusic()
+    {
+        UIController.Instance.OnMusicButtonClick();
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsPaused && Time.TimeScale > 0f)
+        {
+            // something that held the game under the card (an advert) gave its pace back: the card still holds it
+            hold.Hold(Time);
+        }
+    }
+
+    /// <summary>The window went to the background (true) or came back: mute while away, pause what was being played.</summary>
+    internal void OnWindowAway(bool away)
+    {
+        var audio = Scene.Audio;
+        if (away)
+        {
+            if (audio is not null && mutedFrom is null)
+            {
+                mutedFrom = audio.MasterVolume;
+                audio.MasterVolume = 0f;
+            }
+
+            Pause();
+        }
+        else if (mutedFrom is { } volume)
+        {
+            if (audio is not null)
+            {
+                audio.MasterVolume = volume;
+            }
+
+            mutedFrom = null;
+        }
+    }
+
+    private void Refresh()
+    {
+        var sound = SoundManager.Instance;
+        if (soundIcon is not null)
+        {
+            soundIcon.Sprite = sound.SoundEnable ? soundOn : soundOff;
+        }
+
+        if (musicIcon is not null)
+        {
+            musicIcon.Sprite = sound.MusicEnable ? musicOn : musicOff;
+        }
+    }
+}
