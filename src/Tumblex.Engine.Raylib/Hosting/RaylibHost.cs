@@ -118,6 +118,7 @@ public sealed class RaylibHost : GameHost
         if (options.ReadInput)
         {
             InputReader.Read(Pointer, Keyboard);
+            GamepadReader.Read(Gamepad);
         }
         else
         {

@@ -11,7 +11,7 @@ namespace Tumblex.Engine.UI;
 /// anything else so it runs before every other update and the game sees this frame's clicks.
 /// A drag that starts on a button inside a scroll view scrolls the view and the button gets no click.
 /// </summary>
-public sealed class EventSystem : Component
+public sealed partial class EventSystem : Component
 {
     [SerializeField]
     private int pixelDragThreshold = 10;
@@ -148,6 +148,22 @@ public sealed class EventSystem : Component
         RaycastAll(registry, position, hits);
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         hits.Clear();
+        if (data.Delta != Vector2.Zero && !data.IsPointerDown && !wentDown)
+        {
+            // a mouse moving over a button lights it; a finger that lifted leaves nothing lit behind
+            registry.Hovered = GetEventHandler<IPointerClickHandler>(data.PointerCurrentRaycast.GameObject)?.GetComponent<Selectable>();
+        }
+
+        if (wentUp)
+        {
+            registry.Hovered = null;
+        }
+
+        if (wentDown)
+        {
+            // a tap takes over from the keyboard's focus
+            registry.Focused = null;
+        }
 
         if (scroll != 0f)
         {

@@ -21,6 +21,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private Color normalColor = Color.White;
 
     [SerializeField]
+    private Color highlightedColor = new(1f, 0.88f, 0.55f, 1f);
+
+    [SerializeField]
     private Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
 
     [SerializeField]
@@ -69,6 +72,16 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         get => normalColor;
         set => normalColor = value;
     }
+
+    /// <summary>The tint while the mouse is over it or the keyboard's focus is on it.</summary>
+    public Color HighlightedColor
+    {
+        get => highlightedColor;
+        set => highlightedColor = value;
+    }
+
+    /// <summary>The mouse is over it, or the keyboard's or gamepad's focus is on it.</summary>
+    public bool IsHighlighted => UIRegistry.Find(Scene) is { } registry && (ReferenceEquals(registry.Hovered, this) || ReferenceEquals(registry.Focused, this));
 
     public Color PressedColor
     {
@@ -184,6 +197,10 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
             return;
         }
 
-        targetGraphic.Tint = pressed ? pressedColor : IsInteractable() || !Created ? normalColor : disabledColor;
+        targetGraphic.Tint = pressed ? pressedColor
+            : !Created ? normalColor
+            : !IsInteractable() ? disabledColor
+            : IsHighlighted ? highlightedColor
+            : normalColor;
     }
 }
