@@ -47,6 +47,13 @@ public sealed class WindowClickTests : IDisposable
             Assert.True(WaitFor(output, "LevelLoaded_01", 1, TimeSpan.FromSeconds(60)), "the first level never loaded:\n" + Text(output));
             Assert.Contains("mouse: every button change is heard as it comes", Text(output), StringComparison.Ordinal);
 
+            // without a sound card the game says so in one line of its own, and the audio libraries say nothing
+            if (Text(output).Contains("no audio device", StringComparison.Ordinal))
+            {
+                Assert.DoesNotContain("ALSA lib", Text(output), StringComparison.Ordinal);
+                Assert.DoesNotContain("AUDIO:", Text(output), StringComparison.Ordinal);
+            }
+
             // the curtain and the intro are over well within three seconds
             Thread.Sleep(3000);
             var window = RunTool(xdotool, display, "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
