@@ -122,7 +122,7 @@ public sealed partial class EventSystem
     }
 
     /// <summary>Whether a tap on the middle of <paramref name="selectable"/> would reach it: on screen, on top, interactable.</summary>
-    private bool Reachable(Selectable selectable)
+    public bool Reachable(Selectable selectable)
     {
         if (!selectable.IsInteractable() || selectable.GameObject.IsDestroyed)
         {

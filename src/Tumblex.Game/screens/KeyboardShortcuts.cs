@@ -112,6 +112,14 @@ public sealed class KeyboardShortcuts : Component
         }
     }
 
+    /// <summary>The main menu shows and a tap could reach its Play button: nothing lies over it.</summary>
+    private static bool MenuUncovered(UIController ui) =>
+        ui.mainMenu is { GameObject.ActiveSelf: true } menu
+        && ui.uiState == UIState.MainMenu
+        && menu.Transform.Find("Play")?.GameObject.GetComponent<Selectable>() is { } play
+        && ui.Scene.FindFirstActive<EventSystem>() is { } events
+        && events.Reachable(play);
+
     /// <summary>The main menu shows with no popup over it.</summary>
     private static bool OnlyMenu(UIController ui) =>
         ui.panelPopup is not { GameObject.ActiveSelf: true } && ui.uiState == UIState.MainMenu;
@@ -167,6 +175,11 @@ public sealed class KeyboardShortcuts : Component
         else if (ui.gamePlay is { GameObject.ActiveSelf: true } gamePlay && GameController.Instance.gameState == GameState.Playing)
         {
             gamePlay.OnBackLevel();
+        }
+        else if (MenuUncovered(ui))
+        {
+            // nothing left to go back to: Esc on the menu closes the game, as closing its window does
+            ui.Scene.Quit();
         }
     }
 }

@@ -144,6 +144,35 @@ public sealed class KeysAndPadTests
         Assert.False(GameStage.Hud.Tutorial!.ActiveSelf);
     }
 
+    [Fact]
+    public void Esc_on_the_menu_with_nothing_over_it_closes_the_game_and_with_the_settings_open_only_folds_them()
+    {
+        using var stage = new GameStage(2).Started();
+        stage.Tap(GameStage.Button(GameStage.Hud, "Home"));
+        stage.RunSeconds(2f);
+        GameStage.Ui.OnSettingButtonClick();
+        stage.RunSeconds(0.6f);
+
+        Press(stage, Key.Escape);
+        Assert.False(stage.Host.Scene.QuitRequested);
+        Assert.False(GameStage.Ui.settingGroupShowing);
+
+        Press(stage, Key.Escape);
+        Assert.True(stage.Host.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void Esc_during_play_never_closes_the_game()
+    {
+        using var stage = new GameStage(2).Started();
+        Press(stage, Key.Escape);
+        Press(stage, Key.Escape);
+        Press(stage, Key.Escape);
+
+        Assert.False(stage.Host.Scene.QuitRequested);
+        Assert.True(GameStage.Ui.pausePopup!.IsPaused);
+    }
+
     private static void Press(GameStage stage, Key key)
     {
         stage.Host.Keyboard.Press(key);
