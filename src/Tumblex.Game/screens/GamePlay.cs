@@ -311,6 +311,11 @@ public sealed class GamePlay : Component
         UIController.Instance.StartFlyViewCoin(from, FreeCoins, null, null);
     }
 
+    public const string ThankYouTitle = "Thank you!";
+
+    /// <summary>What the packet gave, said on its thank-you card.</summary>
+    public static readonly string PacketThanks = $"No more adverts, and {PacketCoins} coins added to your purse.";
+
     private void PacketBought()
     {
         btnBuyPacket?.SetActive(false);
@@ -320,5 +325,6 @@ public sealed class GamePlay : Component
         GameController.Instance.OnCoinChanged(PacketCoins, true);
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.bonusCollect);
         Bridge.Instance?.SendEventToAnalytics("Buy_NoAds_Gameplay");
+        Bridge.Instance?.ShowNotice(ThankYouTitle, PacketThanks);
     }
 }

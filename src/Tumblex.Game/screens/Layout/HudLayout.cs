@@ -37,7 +37,9 @@ public static class HudLayout
         Caption(kit, free.Transform, "+" + GamePlay.FreeCoins);
         gamePlay.btnCoinFree = free.GameObject;
         var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-100f, -480f), new Vector2(RoundButton, RoundButton), UiKit.TopRight, gamePlay.OnBuyPacket);
-        Caption(kit, packet.Transform, "+" + GamePlay.PacketCoins);
+        // the packet says plainly what it gives: no adverts, and the coins
+        Caption(kit, packet.Transform, "No ads");
+        kit.Label("Coins", packet.Transform, "+" + GamePlay.PacketCoins + " coins", new Vector2(0f, -120f), new Vector2(180f, 46f), 36f, Color.White, UiKit.Ink);
         packet.GameObject.SetActive(false);
         gamePlay.btnBuyPacket = packet.GameObject;
 

@@ -18,6 +18,10 @@ public sealed class LocalStore(ServiceSettings settings, ServicesOverlay overlay
     /// <summary>The store key of the owned products, a stored string list.</summary>
     public const string OwnedKey = "LocalStoreOwned";
 
+    public const string RestoredTitle = "Restore purchases";
+
+    public const string NothingRestored = "There was nothing to restore: nothing has been bought on this machine.";
+
     private readonly ServiceMode mode = settings.Store;
     private readonly List<string> owned = Prefs.HasKey(OwnedKey) ? StoredLists.GetStrings(OwnedKey) : [];
     private readonly List<Action> initializedHandlers = [];
@@ -92,6 +96,10 @@ public sealed class LocalStore(ServiceSettings settings, ServicesOverlay overlay
         // what was bought for good is kept on this machine, so a restore always finds it
         Log.Info("Restore Successful");
         mainThread.Enqueue(onSuccess);
+        var restored = owned.Where(id => Find(id) is not null).Select(LocalCatalogue.TitleOf).ToList();
+        overlay.ShowNotice(
+            RestoredTitle,
+            restored.Count == 0 ? NothingRestored : "Restored: " + string.Join(", ", restored) + ".");
     }
 
     public bool IsPurchased(string productID) => IsInitialized && owned.Contains(productID);
