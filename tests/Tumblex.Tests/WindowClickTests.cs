@@ -70,6 +70,15 @@ public sealed class WindowClickTests : IDisposable
 
             // home reloads the level behind the main menu
             Assert.True(WaitFor(output, "LevelLoaded_01", 2, TimeSpan.FromSeconds(20)), "the click did not press the home button:\n" + Text(output));
+
+            // a key tapped by the test extension also goes down and up between two frames: Play, then P pauses the level
+            Thread.Sleep(1500);
+            RunTool(xdotool, display, "windowfocus", "--sync", window);
+            RunTool(xdotool, display, "key", "Return");
+            Assert.True(WaitFor(output, "LevelLoaded_01", 3, TimeSpan.FromSeconds(20)), "Enter on the menu did not play:\n" + Text(output));
+            Thread.Sleep(2500);
+            RunTool(xdotool, display, "key", "p");
+            Assert.True(WaitFor(output, "Game paused", 1, TimeSpan.FromSeconds(10)), "a tap of P did not pause:\n" + Text(output));
         }
         finally
         {

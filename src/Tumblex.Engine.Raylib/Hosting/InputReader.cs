@@ -54,6 +54,12 @@ internal static class InputReader
             pointer.Scroll(wheel);
         }
 
+        if (MouseEventHooks.KeysInstalled)
+        {
+            ReadKeyEvents(keyboard);
+            return;
+        }
+
         foreach (var (engine, key) in keys)
         {
             if (IsKeyPressed(key) || IsKeyDown(key))
@@ -66,6 +72,30 @@ internal static class InputReader
                 keyboard.Release(engine);
             }
         }
+    }
+
+    /// <summary>Every key press and release the window system gave since the last frame, in order: a tap shorter than a frame still counts.</summary>
+    private static void ReadKeyEvents(Keyboard keyboard)
+    {
+        MouseEventHooks.DrainKeys((code, down) =>
+        {
+            foreach (var (engine, key) in keys)
+            {
+                if ((int)key != code)
+                {
+                    continue;
+                }
+
+                if (down)
+                {
+                    keyboard.Press(engine);
+                }
+                else
+                {
+                    keyboard.Release(engine);
+                }
+            }
+        });
     }
 
     /// <summary>Every press, move and release the window system gave since the last frame, in order.</summary>

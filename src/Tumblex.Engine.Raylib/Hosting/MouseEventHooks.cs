@@ -18,6 +18,8 @@ internal static unsafe class MouseEventHooks
     private const string CurrentContext = "glfwGetCurrentContext";
     private const string SetButtonCallback = "glfwSetMouseButtonCallback";
     private const string SetCursorCallback = "glfwSetCursorPosCallback";
+    private const string SetKeyCallback = "glfwSetKeyCallback";
+    private const string RaylibKeyCallback = "KeyCallback";
     private const string RaylibButtonCallback = "MouseButtonCallback";
     private const int LeftButton = 0;
     private const int ActionPress = 1;
@@ -28,11 +30,27 @@ internal static unsafe class MouseEventHooks
     private static readonly List<MouseEvent> events = new(64);
     private static delegate* unmanaged<nint, int, int, int, void> previousButton;
     private static delegate* unmanaged<nint, double, double, void> previousCursor;
+    private static delegate* unmanaged<nint, int, int, int, int, void> previousKey;
+    private static readonly List<(int Key, bool Down)> keyEvents = new(32);
     private static double cursorX;
     private static double cursorY;
 
     /// <summary>True once the hooks are in place.</summary>
     public static bool Installed { get; private set; }
+
+    /// <summary>True once the keys are heard as they come too.</summary>
+    public static bool KeysInstalled { get; private set; }
+
+    /// <summary>Hands the key presses and releases since the last call (window library key codes, which are raylib's), oldest first, to <paramref name="take"/>.</summary>
+    public static void DrainKeys(Action<int, bool> take)
+    {
+        for (var i = 0; i < keyEvents.Count; i++)
+        {
+            take(keyEvents[i].Key, keyEvents[i].Down);
+        }
+
+        keyEvents.Clear();
+    }
 
     /// <summary>Puts the hooks in front of raylib's; true when they are in place. Call after the window opened.</summary>
     public static bool Install(float startX, float startY)
@@ -84,7 +102,7 @@ internal static unsafe class MouseEventHooks
             return (false, "the raylib library file was not found among the loaded libraries");
         }
 
-        var symbols = ElfSymbols.Find(path, [Anchor, CurrentContext, SetButtonCallback, SetCursorCallback, RaylibButtonCallback]);
+        var symbols = ElfSymbols.Find(path, [Anchor, CurrentContext, SetButtonCallback, SetCursorCallback, RaylibButtonCallback, SetKeyCallback, RaylibKeyCallback]);
         if (symbols.Count < 5)
         {
             return (false, $"{Path.GetFileName(path)} does not name the window library's callbacks");
@@ -114,6 +132,21 @@ internal static unsafe class MouseEventHooks
         previousButton = before;
         previousCursor = setCursor(window, &OnCursor);
         Installed = true;
+        if (symbols.TryGetValue(SetKeyCallback, out var setKeyAt) && symbols.TryGetValue(RaylibKeyCallback, out var raylibKeyAt))
+        {
+            var setKey = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, int, void>, delegate* unmanaged<nint, int, int, int, int, void>>)(nint)(loadedAt + setKeyAt);
+            var beforeKey = setKey(window, &OnKey);
+            if ((ulong)beforeKey == loadedAt + raylibKeyAt)
+            {
+                previousKey = beforeKey;
+                KeysInstalled = true;
+            }
+            else
+            {
+                setKey(window, beforeKey);
+            }
+        }
+
         Log.Info("mouse: every button change is heard as it comes");
         return (true, string.Empty);
     }
@@ -143,6 +176,21 @@ internal static unsafe class MouseEventHooks
         if (previousButton != null)
         {
             previousButton(window, button, action, mods);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnKey(nint window, int key, int scancode, int action, int mods)
+    {
+        // a held key's repeats are not new presses
+        if ((action == ActionPress || action == ActionRelease) && keyEvents.Count < MaxWaiting)
+        {
+            keyEvents.Add((key, action == ActionPress));
+        }
+
+        if (previousKey != null)
+        {
+            previousKey(window, key, scancode, action, mods);
         }
     }
 

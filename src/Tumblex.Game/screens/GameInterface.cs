@@ -3,6 +3,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Screens;
@@ -55,6 +56,10 @@ public static class GameInterface
         controller.fadeScreen = curtain;
 
         managers.GameObject.AddComponent<KeyboardShortcuts>();
+        var ring = managers.GameObject.AddComponent<FocusRing>();
+        ring.frame = kit.Shade("FocusFrame", popups, FocusRing.Glow);
+        ring.frame.RaycastTarget = false;
+        ring.frame.GameObject.SetActive(false);
         var scaler = screens.GameObject.GetComponent<CanvasScaler>();
         if (managers.GameObject.GetComponent<GameController>() is { } game)
         {

@@ -1,3 +1,4 @@
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
@@ -53,6 +54,7 @@ public sealed class PausePopup : Component
         }
 
         IsPaused = true;
+        Log.Info("Game paused");
         GameObject.SetActive(true);
         hold.Hold(Time);
         if (container is not null)
@@ -60,7 +62,13 @@ public sealed class PausePopup : Component
             container.Alpha = 1f;
         }
 
-        UIController.Instance.FadeInPanel();
+        // the dim's own fade runs on game time, which stands still now: it comes at once
+        if (UIController.Instance.panelPopup is { } dim)
+        {
+            dim.GameObject.SetActive(true);
+            dim.Color = dim.Color.WithAlpha(UIController.PanelAlpha);
+        }
+
         Refresh();
     }
 
@@ -73,6 +81,7 @@ public sealed class PausePopup : Component
         }
 
         IsPaused = false;
+        Log.Info("Game resumed");
         hold.Release(Time);
         GameObject.SetActive(false);
         UIController.Instance.FadeOutPanel();
