@@ -27,6 +27,25 @@ internal sealed class GameProcess : IDisposable
 
     public Process Process { get; }
 
+    /// <summary>
+    /// Starts the game until <paramref name="ready"/> shows; the virtual display now and then refuses a
+    /// connection while every test project is busy, which is the display's fault, so that is tried again.
+    /// </summary>
+    public static GameProcess StartUntil(string display, string ready, TimeSpan within, params string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var game = new GameProcess(display, args);
+            if (game.WaitFor(ready, within) || attempt == 3 || !game.Output.Contains("GLFW", StringComparison.Ordinal))
+            {
+                return game;
+            }
+
+            game.Dispose();
+            Thread.Sleep(1000);
+        }
+    }
+
     public string Output
     {
         get

@@ -53,7 +53,7 @@ public sealed class WindowAndFolderTests : IDisposable
     {
         Assert.False(string.IsNullOrEmpty(display), "this test needs a display (.ci/run starts a virtual one)");
         var data = Path.Combine(folder, "data");
-        using (var first = new GameProcess(display, "--window", "600x700", "--data-dir", data))
+        using (var first = GameProcess.StartUntil(display, "first frame drawn", startUp, "--window", "600x700", "--data-dir", data))
         {
             Assert.True(first.WaitFor("first frame drawn", startUp), "the window never drew:\n" + first.Output);
             Assert.Equal(0, first.Terminate(TimeSpan.FromSeconds(30)));

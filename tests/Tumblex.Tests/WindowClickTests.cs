@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Tumblex.Tests;
 
@@ -29,109 +28,42 @@ public sealed class WindowClickTests : IDisposable
         var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : StartDisplay();
         var xdotool = FindOnPath("xdotool") ?? throw new InvalidOperationException("xdotool is needed for this test: install it (as .ci/run does)");
 
-        var game = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        game.Environment["DISPLAY"] = display;
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Tumblex.dll"), "--window", "540x960", "--data-dir", Path.Combine(folder, "data"), "--frames", "100000" })
+        using var game = GameProcess.StartUntil(display, "LevelLoaded_01", TimeSpan.FromSeconds(60), "--window", "540x960", "--data-dir", Path.Combine(folder, "data"));
+        Assert.True(game.WaitFor("LevelLoaded_01", TimeSpan.FromSeconds(1)), "the first level never loaded:\n" + game.Output);
+        Assert.Contains("mouse: every button change is heard as it comes", game.Output, StringComparison.Ordinal);
+
+        // without a sound card the game says so in one line of its own, and the audio libraries say nothing
+        if (game.Output.Contains("no audio device", StringComparison.Ordinal))
         {
-            game.ArgumentList.Add(arg);
+            Assert.DoesNotContain("ALSA lib", game.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("AUDIO:", game.Output, StringComparison.Ordinal);
         }
 
-        var output = new StringBuilder();
-        using var process = Process.Start(game)!;
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
+        // the curtain and the intro are over well within three seconds
+        Thread.Sleep(3000);
+        var window = RunTool(xdotool, display, "search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+        Assert.False(string.IsNullOrEmpty(window), "the game's window was not found");
+
+        // level 1 waits behind its tutorial card for a first tap, then the home button sits at the top left of the 540 x 960 HUD
+        foreach (var (x, y) in new[] { ("270", "640"), ("50", "55") })
         {
-            Assert.True(WaitFor(output, "LevelLoaded_01", 1, TimeSpan.FromSeconds(60)), "the first level never loaded:\n" + Text(output));
-            Assert.Contains("mouse: every button change is heard as it comes", Text(output), StringComparison.Ordinal);
-
-            // without a sound card the game says so in one line of its own, and the audio libraries say nothing
-            if (Text(output).Contains("no audio device", StringComparison.Ordinal))
-            {
-                Assert.DoesNotContain("ALSA lib", Text(output), StringComparison.Ordinal);
-                Assert.DoesNotContain("AUDIO:", Text(output), StringComparison.Ordinal);
-            }
-
-            // the curtain and the intro are over well within three seconds
-            Thread.Sleep(3000);
-            var window = RunTool(xdotool, display, "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
-            Assert.False(string.IsNullOrEmpty(window), "the game's window was not found");
-
-            // level 1 waits behind its tutorial card for a first tap, then the home button sits at the top left of the 540 x 960 HUD
-            foreach (var (x, y) in new[] { ("270", "640"), ("50", "55") })
-            {
-                RunTool(xdotool, display, "mousemove", "--window", window, x, y);
-                Thread.Sleep(300);
-                RunTool(xdotool, display, "click", "1");
-                Thread.Sleep(1500);
-            }
-
-            // home reloads the level behind the main menu
-            Assert.True(WaitFor(output, "LevelLoaded_01", 2, TimeSpan.FromSeconds(20)), "the click did not press the home button:\n" + Text(output));
-
-            // a key tapped by the test extension also goes down and up between two frames: Play, then P pauses the level
+            RunTool(xdotool, display, "mousemove", "--window", window, x, y);
+            Thread.Sleep(300);
+            RunTool(xdotool, display, "click", "1");
             Thread.Sleep(1500);
-            RunTool(xdotool, display, "windowfocus", "--sync", window);
-            RunTool(xdotool, display, "key", "Return");
-            Assert.True(WaitFor(output, "LevelLoaded_01", 3, TimeSpan.FromSeconds(20)), "Enter on the menu did not play:\n" + Text(output));
-            Thread.Sleep(2500);
-            RunTool(xdotool, display, "key", "p");
-            Assert.True(WaitFor(output, "Game paused", 1, TimeSpan.FromSeconds(10)), "a tap of P did not pause:\n" + Text(output));
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit();
-            }
-        }
-    }
-
-    private static void Append(StringBuilder output, string? line)
-    {
-        if (line is null)
-        {
-            return;
         }
 
-        lock (output)
-        {
-            output.AppendLine(line);
-        }
-    }
+        // home reloads the level behind the main menu
+        Assert.True(game.WaitFor("LevelLoaded_01", TimeSpan.FromSeconds(20), times: 2), "the click did not press the home button:\n" + game.Output);
 
-    private static string Text(StringBuilder output)
-    {
-        lock (output)
-        {
-            return output.ToString();
-        }
-    }
-
-    private static bool WaitFor(StringBuilder output, string line, int times, TimeSpan within)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < within)
-        {
-            var text = Text(output);
-            var count = 0;
-            for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal))
-            {
-                count++;
-            }
-
-            if (count >= times)
-            {
-                return true;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return false;
+        // a key tapped by the test extension also goes down and up between two frames: Play, then P pauses the level
+        Thread.Sleep(1500);
+        RunTool(xdotool, display, "windowfocus", "--sync", window);
+        RunTool(xdotool, display, "key", "Return");
+        Assert.True(game.WaitFor("LevelLoaded_01", TimeSpan.FromSeconds(20), times: 3), "Enter on the menu did not play:\n" + game.Output);
+        Thread.Sleep(2500);
+        RunTool(xdotool, display, "key", "p");
+        Assert.True(game.WaitFor("Game paused", TimeSpan.FromSeconds(10)), "a tap of P did not pause:\n" + game.Output);
     }
 
     private static string RunTool(string tool, string display, params string[] args)
