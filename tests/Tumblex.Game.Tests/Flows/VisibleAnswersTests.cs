@@ -17,18 +17,24 @@ public sealed class VisibleAnswersTests
         stage.Host.RunFrames(3);
     }
 
-    [Fact]
-    public void The_privacy_page_that_no_browser_can_show_leaves_its_address_on_a_card_saying_so()
+    [Theory]
+    [InlineData("Privacy", "privacy")]
+    [InlineData("Terms", "terms")]
+    public void A_page_that_no_browser_can_show_leaves_its_address_on_a_card_saying_so(string entry, string page)
     {
         using var stage = new GameStage(2).Started();
+        stage.Tap(GameStage.Button(GameStage.Hud, "Home"));
+        stage.RunSeconds(2f);
+        stage.Tap(GameStage.Button(GameStage.Ui.mainMenu!, "Setting"));
+        stage.RunSeconds(0.6f);
 
-        GameStage.Ui.OnClickPrivacy();
-        stage.Host.RunFrames(1);
+        stage.Tap(GameStage.Button(GameStage.Ui.mainMenu!, entry));
 
         var notice = Notice(stage)!;
         Assert.Equal(LocalWebPages.NotOpenedTitle, notice.Title.Value);
         Assert.StartsWith(LocalWebPages.NotOpenedLine, notice.Message.Value, StringComparison.Ordinal);
         Assert.Contains("https://", notice.Message.Value, StringComparison.Ordinal);
+        Assert.Contains(page, notice.Message.Value, StringComparison.Ordinal);
 
         stage.Tap(notice.OkButton);
         Assert.Null(Notice(stage));
