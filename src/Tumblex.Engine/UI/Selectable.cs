@@ -33,6 +33,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private float pressedScale = 0.95f;
 
     private bool pressed;
+
+    // the scene's interface registry, looked up once it exists: the tint asks it every frame
+    private UIRegistry? registry;
     private Vector3 restingScale = Vector3.One;
 
     /// <summary>Whether it responds (a canvas group above may still switch it off).</summary>
@@ -81,7 +84,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     }
 
     /// <summary>The mouse is over it, or the keyboard's or gamepad's focus is on it.</summary>
-    public bool IsHighlighted => UIRegistry.Find(Scene) is { } registry && (ReferenceEquals(registry.Hovered, this) || ReferenceEquals(registry.Focused, this));
+    public bool IsHighlighted => (registry ??= UIRegistry.Find(Scene)) is { } found && (ReferenceEquals(found.Hovered, this) || ReferenceEquals(found.Focused, this));
 
     public Color PressedColor
     {
