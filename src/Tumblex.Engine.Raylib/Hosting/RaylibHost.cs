@@ -139,7 +139,8 @@ public sealed class RaylibHost : GameHost
             Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
         }
 
-        Focus.Report(IsWindowFocused() && !IsWindowMinimized());
+        // a window played by a script (the bot) keeps playing whatever window the desktop has in front
+        Focus.Report(!options.ReadInput || (IsWindowFocused() && !IsWindowMinimized()));
         if (Keyboard.WentDown(Key.F11))
         {
             ToggleBorderlessWindowed();
