@@ -21,7 +21,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private Color normalColor = Color.White;
 
     [SerializeField]
-    private Color highlightedColor = new(1f, 0.88f, 0.55f, 1f);
+    private Color highlightedColor = new(1f, 0.97f, 0.88f, 1f);
 
     [SerializeField]
     private Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);

@@ -57,8 +57,7 @@ public static class GameInterface
 
         managers.GameObject.AddComponent<KeyboardShortcuts>();
         var ring = managers.GameObject.AddComponent<FocusRing>();
-        ring.frame = kit.Shade("FocusFrame", popups, FocusRing.Glow);
-        ring.frame.RaycastTarget = false;
+        ring.frame = kit.Picture("FocusFrame", popups, FocusRing.Picture, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, UiKit.Centre);
         ring.frame.GameObject.SetActive(false);
         var scaler = screens.GameObject.GetComponent<CanvasScaler>();
         if (managers.GameObject.GetComponent<GameController>() is { } game)

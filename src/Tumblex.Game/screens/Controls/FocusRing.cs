@@ -1,4 +1,3 @@
-using Tumblex.Engine.Mathematics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 
@@ -11,9 +10,10 @@ namespace Tumblex.Game.Screens.Controls;
 public sealed class FocusRing : Component
 {
     /// <summary>How far the frame stands out around the button, in interface units.</summary>
-    public const float Margin = 14f;
+    public const float Margin = 18f;
 
-    public static readonly Color Glow = new(1f, 0.92f, 0.35f, 0.55f);
+    /// <summary>The frame's picture: a bright rounded outline, hollow so the button shows through.</summary>
+    public const string Picture = "UI/Hud/focus_frame";
 
     public Image? frame;
 
