@@ -11,7 +11,7 @@ public sealed class CommandLine
           --data-dir DIR   where progress, logs and caches live (default: the user's data folder)
           --headless       run without a window, on scripted time
           --frames N       stop after N frames (needed with --headless)
-          --window WxH     open the window at this size (default 540x960)
+          --window WxH     open the window at this size (default: as it was left, else 540x960)
           --fullscreen     open in full screen (F11 switches at any time)
           --screenshot F   save the last frame as a PNG file (with --frames)
           --demo           show the interface toolkit's demo scene
@@ -47,6 +47,9 @@ public sealed class CommandLine
     public int WindowWidth { get; private set; } = 540;
 
     public int WindowHeight { get; private set; } = 960;
+
+    /// <summary>--window was given: that size wins over the one remembered from the last run.</summary>
+    public bool WindowSizeGiven { get; private set; }
 
     public bool Fullscreen { get; private set; }
 
@@ -169,6 +172,7 @@ public sealed class CommandLine
 
                     options.WindowWidth = width;
                     options.WindowHeight = height;
+                    options.WindowSizeGiven = true;
                     break;
                 default:
                     error = $"unknown option '{arg}'";

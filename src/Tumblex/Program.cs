@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tumblex.Demo;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
@@ -35,9 +36,18 @@ public static class Program
         var throwAway = options.DataDir is null && options.Level is not null;
         var dataDir = Path.GetFullPath(throwAway ? DataFolder.ThrowAway() : options.DataDir ?? DataFolder.Default());
         FileLogSink file;
+        DataFolderLock? folderLock;
         try
         {
             Directory.CreateDirectory(dataDir);
+            folderLock = DataFolderLock.TryTake(dataDir);
+            if (folderLock is null)
+            {
+                // two copies on one folder would each overwrite the other's progress
+                Console.Error.WriteLine($"Tumblex: another copy of the game is already running on the data folder '{dataDir}'");
+                return 1;
+            }
+
             file = new FileLogSink(Path.Combine(dataDir, "tumblex.log"));
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
@@ -48,6 +58,12 @@ public static class Program
         }
 
         using var fileSink = file;
+        using var heldLock = folderLock;
+
+        // a termination signal (or Ctrl+C) ends the run as closing the window does, so everything is saved and cleaned
+        using var stop = new CancellationTokenSource();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Stop(signal, stop));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Stop(signal, stop));
         var console = new ConsoleLogSink();
         Log.AddSink(console);
         Log.AddSink(file);
@@ -56,7 +72,7 @@ public static class Program
         {
             // after the log sinks, so a mistake in services.json is reported; the game's scene takes them once it is made
             var services = ServiceSettings.Load(dataDir, options.Services);
-            return options.Headless ? RunHeadless(dataDir, options, services) : RunWindow(dataDir, options, services);
+            return options.Headless ? RunHeadless(dataDir, options, services, stop.Token) : RunWindow(dataDir, options, services, stop.Token);
         }
         catch (WindowUnavailableException problem)
         {
@@ -75,19 +91,30 @@ public static class Program
             if (throwAway)
             {
                 file.Dispose();
+                folderLock.Dispose();
                 DataFolder.Remove(dataDir);
             }
         }
     }
 
-    private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services)
+    private static void Stop(PosixSignalContext signal, CancellationTokenSource stop)
+    {
+        signal.Cancel = true;
+        stop.Cancel();
+    }
+
+    private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services, CancellationToken stop)
     {
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
+
+        // the window comes back as it was left, unless the command line says otherwise
+        var remembered = options.WindowSizeGiven ? null : WindowMemory.Load(dataDir);
         var window = new WindowOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
+            Width = remembered?.Width ?? options.WindowWidth,
+            Height = remembered?.Height ?? options.WindowHeight,
+            Position = remembered is { } place ? (place.X, place.Y) : null,
+            Fullscreen = options.Fullscreen || remembered?.Fullscreen == true,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
@@ -112,12 +139,19 @@ public static class Program
             GameScene.Build(host.Scene);
         }
 
+        using var stopping = stop.Register(host.Stop);
         var frames = host.Run();
+        if (options.Frames is null)
+        {
+            // a timed run (screenshots, tests) leaves the player's window as it was
+            WindowMemory.Save(dataDir, host.Placement);
+        }
+
         Log.Info($"Tumblex: closed after {frames} frames");
         return 0;
     }
 
-    private static int RunHeadless(string dataDir, CommandLine options, ServiceSettings services)
+    private static int RunHeadless(string dataDir, CommandLine options, ServiceSettings services, CancellationToken stop)
     {
         var frames = options.Frames!.Value;
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
@@ -132,7 +166,11 @@ public static class Program
         OpenLevel(host, options.Level);
         Log.Info($"Tumblex headless: data in {dataDir}, {frames} frames");
         GameScene.Build(host.Scene);
-        host.RunFrames(frames);
+        for (var i = 0; i < frames && !stop.IsCancellationRequested && !host.Scene.QuitRequested; i++)
+        {
+            host.RunFrames(1);
+        }
+
         Log.Info($"Tumblex headless: ran {host.Scene.Time.FrameCount} frames, {host.Scene.Time.Time:0.00} s of game time");
         return 0;
     }

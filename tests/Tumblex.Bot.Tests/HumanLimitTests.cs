@@ -8,6 +8,12 @@ public sealed class HumanLimitTests
     private const int Level = 25;
 
     [Fact]
+    public void Keys_and_the_gamepad_slide_the_tower_at_the_same_limit_the_bot_holds_its_finger_to()
+    {
+        Assert.Equal(HumanLimits.MaxPlatformSpeed, Tumblex.Game.Input.SlideControls.FullSpeed);
+    }
+
+    [Fact]
     public void The_tower_never_moves_faster_than_a_finger_can_drag_it()
     {
         var fastest = 0f;

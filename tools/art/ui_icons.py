@@ -201,6 +201,14 @@ def privacy():
     return g.detail(ink_line("M 46 62 L 59 75 L 83 48", 10))
 
 
+def terms():
+    g = Glyph().fill('<path d="M 32 14 H 80 L 98 32 V 114 H 32 Z"/>')
+    g.detail('<path d="M 80 14 V 32 H 98 Z" fill="#b9c3e6" opacity="0.6"/>')
+    for y in (52, 68, 84, 100):
+        g.detail(ink_line("M 46 %d H %d" % (y, 84 if y < 100 else 70), 7))
+    return g
+
+
 def restore():
     g = Glyph()
     g.stroke(arc(64, 64, 36, 200, 318), 12).fill(arrow_head(64, 64, 36, 318, 15))
@@ -397,7 +405,7 @@ def cart():
 
 ICONS = {
     "settings": settings, "sound_on": sound_on, "sound_off": sound_off, "music_on": music_on, "music_off": music_off,
-    "privacy": privacy, "restore": restore, "no_ads": no_ads, "replay": replay, "skip": skip, "hint": hint,
+    "privacy": privacy, "terms": terms, "restore": restore, "no_ads": no_ads, "replay": replay, "skip": skip, "hint": hint,
     "power_up": power_up, "levels": levels, "shop": shop, "home": home, "room": room, "spin": spin, "daily": daily,
     "bonus": bonus, "free_coins": free_coins, "next": next_arrow, "back": back_arrow, "play": play, "video": video,
     "close": close, "coin": coin, "lock": lock, "cart": cart,

@@ -90,6 +90,18 @@ def pill():
     write("UI/Hud/pill.svg", w, h, body, defs, border=(48, 47, 48, 47))
 
 
+def focus_frame():
+    """The keyboard's focus around a button: a bright rounded frame with a soft glow, hollow inside so the
+    button shows through; sliced, so one picture frames a round button and a long one alike."""
+    w, h = 120, 120
+    body = """
+<rect x="8" y="8" width="104" height="104" rx="40" fill="none" stroke="#ffd21f" stroke-width="16" opacity="0.4"/>
+<rect x="10" y="10" width="100" height="100" rx="38" fill="none" stroke="#fff6b0" stroke-width="10"/>
+<rect x="16" y="16" width="88" height="88" rx="32" fill="none" stroke="#2e1f61" stroke-width="3" opacity="0.55"/>
+"""
+    write("UI/Hud/focus_frame.svg", w, h, body, border=(46, 46, 46, 46))
+
+
 def counter():
     w, h = 240, 90
     body = """
@@ -183,6 +195,7 @@ def build():
     rays()
     pill()
     counter()
+    focus_frame()
     badge()
     round_button("round_blue", BLUE)
     round_button("round_orange", ORANGE)

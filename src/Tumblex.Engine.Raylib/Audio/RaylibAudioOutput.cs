@@ -33,7 +33,12 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     {
         ArgumentNullException.ThrowIfNull(mixer);
         this.mixer = mixer;
+
+        // a machine without a sound card gets one line from us, not the audio libraries' own dozens
+        AlsaErrors.Silence();
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {
             Log.Info("no audio device: running silent");

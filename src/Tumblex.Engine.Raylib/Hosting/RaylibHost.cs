@@ -28,6 +28,8 @@ public sealed class RaylibHost : GameHost
     private readonly TextDrawer text;
     private readonly RaylibAudioOutput audioOutput;
     private bool windowOpen;
+    private volatile bool stopRequested;
+    private WindowPlacement placement;
     private bool screenshotPending;
     private string? requestedShot;
 
@@ -61,6 +63,12 @@ public sealed class RaylibHost : GameHost
             SetIcon(icon);
         }
 
+        if (options.Position is { } place && OnSomeMonitor(place.X, place.Y, options.Width, options.Height))
+        {
+            SetWindowPosition(place.X, place.Y);
+        }
+
+        NoteWindowed();
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();
@@ -73,11 +81,23 @@ public sealed class RaylibHost : GameHost
         // without a sound card this stays silent and the game plays on
         audioOutput = new RaylibAudioOutput(Audio);
         Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+        if (options.ReadInput)
+        {
+            var mouse = GetMousePosition();
+            MouseEventHooks.Install(mouse.X, mouse.Y);
+        }
+
         Log.Info($"window {GetScreenWidth()}x{GetScreenHeight()}, {BackendInfo.Description}");
     }
 
     /// <summary>What the last frame drew.</summary>
     public RenderList LastFrame => renderList;
+
+    /// <summary>Where the window stands now, with its size as it was last out of full screen.</summary>
+    public WindowPlacement Placement => windowOpen ? placement with { Fullscreen = IsFullscreenNow() } : placement;
+
+    /// <summary>Ends the run after the frame under way, as closing the window would; safe from any thread (a termination signal).</summary>
+    public void Stop() => stopRequested = true;
 
     /// <summary>The number of frames run so far.</summary>
     public long FramesRun { get; private set; }
@@ -86,7 +106,7 @@ public sealed class RaylibHost : GameHost
     public long Run()
     {
         var limit = options.Frames;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !stopRequested && !Scene.QuitRequested)
         {
             if (limit is { } frames && FramesRun >= frames)
             {
@@ -112,17 +132,21 @@ public sealed class RaylibHost : GameHost
         if (options.ReadInput)
         {
             InputReader.Read(Pointer, Keyboard);
+            GamepadReader.Read(Gamepad);
         }
         else
         {
             Pointer.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
         }
 
-        Focus.Report(IsWindowFocused() && !IsWindowMinimized());
+        // a window played by a script (the bot) keeps playing whatever window the desktop has in front
+        Focus.Report(!options.ReadInput || (IsWindowFocused() && !IsWindowMinimized()));
         if (Keyboard.WentDown(Key.F11))
         {
             ToggleBorderlessWindowed();
         }
+
+        NoteWindowed();
 
         // the first frame has no previous frame to measure
         var delta = FramesRun == 0 ? 1f / 60f : GetFrameTime();
@@ -159,6 +183,38 @@ public sealed class RaylibHost : GameHost
         }
 
         EndDrawing();
+    }
+
+    private static bool IsFullscreenNow() => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
+
+    /// <summary>Keeps the window's place and size while it is out of full screen, which is what comes back next time.</summary>
+    private void NoteWindowed()
+    {
+        if (IsFullscreenNow() || IsWindowMinimized())
+        {
+            return;
+        }
+
+        var at = GetWindowPosition();
+        placement = new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight(), false);
+    }
+
+    /// <summary>Whether a window at this place would show at least a corner on one of the monitors (a monitor unplugged since leaves it nowhere).</summary>
+    private static bool OnSomeMonitor(int x, int y, int width, int height)
+    {
+        const int Corner = 80;
+        for (var i = 0; i < GetMonitorCount(); i++)
+        {
+            var m = GetMonitorPosition(i);
+            var right = m.X + GetMonitorWidth(i);
+            var bottom = m.Y + GetMonitorHeight(i);
+            if (x + Corner <= right && x + width - Corner >= m.X && y >= m.Y - Corner && y + Corner <= bottom)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static unsafe void SetIcon(string svgPath)

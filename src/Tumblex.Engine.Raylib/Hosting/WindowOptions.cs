@@ -12,6 +12,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window's top left goes on the desktop; null leaves it to the window system.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>Frames per second to pace to; 0 runs as fast as the machine allows (benchmarks).</summary>
     public int TargetFramesPerSecond { get; init; } = 60;
 

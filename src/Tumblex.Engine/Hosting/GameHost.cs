@@ -25,7 +25,7 @@ public abstract class GameHost : IDisposable
         Resources = resources;
         Store = store;
         Audio = new AudioMixer();
-        Scene = new Scene { Audio = Audio, Pointer = Pointer, Keyboard = Keyboard, Focus = Focus, Resources = resources };
+        Scene = new Scene { Audio = Audio, Pointer = Pointer, Keyboard = Keyboard, Gamepad = Gamepad, Focus = Focus, Resources = resources };
         MakeCurrent();
     }
 
@@ -40,6 +40,9 @@ public abstract class GameHost : IDisposable
     public AudioMixer Audio { get; }
 
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>The first gamepad; fed by the window backend, or by the script without one.</summary>
+    public Gamepad Gamepad { get; } = new();
 
     /// <summary>Whether the window is in the foreground; fed by the window backend, or by the script without one.</summary>
     public WindowFocus Focus { get; } = new();
@@ -57,6 +60,7 @@ public abstract class GameHost : IDisposable
 
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
+        Gamepad.BeginFrame();
         Focus.BeginFrame();
         clock.BeginFrame(realDelta);
         scene.RunPendingStarts();

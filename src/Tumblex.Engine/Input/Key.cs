@@ -13,5 +13,8 @@ public enum Key
     Down,
     M,
     S,
+    P,
+    A,
+    D,
     F11,
 }

@@ -16,6 +16,9 @@ public sealed partial class Scene
     /// <summary>Whether the scene's window is in the foreground; none for a scene that no host feeds.</summary>
     public WindowFocus? Focus { get; init; }
 
+    /// <summary>The first gamepad the scene's game reads; none for a scene that no host feeds.</summary>
+    public Gamepad? Gamepad { get; init; }
+
     /// <summary>The window (or, headless, the scripted screen) the scene is shown on, in pixels.</summary>
     public Vector2 ScreenSize => Pointer?.ScreenSize ?? Screen.DefaultSize;
 }

@@ -11,7 +11,7 @@ namespace Tumblex.Engine.UI;
 /// anything else so it runs before every other update and the game sees this frame's clicks.
 /// A drag that starts on a button inside a scroll view scrolls the view and the button gets no click.
 /// </summary>
-public sealed class EventSystem : Component
+public sealed partial class EventSystem : Component
 {
     [SerializeField]
     private int pixelDragThreshold = 10;
@@ -34,16 +34,18 @@ public sealed class EventSystem : Component
     public PointerEventData PointerEventData => data;
 
     /// <summary>Whether the active scene's pointer is over a raycast target of its interface.</summary>
-    public static bool IsPointerOverUI()
+    public static bool IsPointerOverUI() => Scene.Active?.Pointer is { } pointer && IsPointerOverUI(pointer.Position);
+
+    /// <summary>Whether a screen point of the active scene lies over a raycast target of its interface.</summary>
+    public static bool IsPointerOverUI(Vector2 screenPosition)
     {
-        var scene = Scene.Active;
-        var registry = UIRegistry.Find(scene);
-        if (scene?.Pointer is not { } pointer || registry is null)
+        var registry = UIRegistry.Find(Scene.Active);
+        if (registry is null)
         {
             return false;
         }
 
-        RaycastAll(registry, pointer.Position, registry.Scratch);
+        RaycastAll(registry, screenPosition, registry.Scratch);
         var over = registry.Scratch.Count > 0;
         registry.Scratch.Clear();
         return over;
@@ -121,7 +123,24 @@ public sealed class EventSystem : Component
             registry.Canvases[i].Refresh(screen.X, screen.Y);
         }
 
-        var position = pointer.Position;
+        if (pointer.NeedsReplay)
+        {
+            // several presses and releases since the frame before: each one is handled in its turn, where it happened
+            var changes = pointer.Changes;
+            for (var i = 0; i < changes.Count; i++)
+            {
+                var change = changes[i];
+                Step(registry, change.Position, change.Kind == PointerChangeKind.Press, change.Kind == PointerChangeKind.Release, i == 0 ? pointer.ScrollDelta : 0f);
+            }
+
+            return;
+        }
+
+        Step(registry, pointer.Position, pointer.WentDown, pointer.WentUp, pointer.ScrollDelta);
+    }
+
+    private void Step(UIRegistry registry, Vector2 position, bool wentDown, bool wentUp, float scroll)
+    {
         data.Position = position;
         data.Delta = position - lastPosition;
         lastPosition = position;
@@ -129,15 +148,31 @@ public sealed class EventSystem : Component
         RaycastAll(registry, position, hits);
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         hits.Clear();
-
-        if (pointer.ScrollDelta != 0f)
+        if (data.Delta != Vector2.Zero && !data.IsPointerDown && !wentDown)
         {
-            data.ScrollDelta = pointer.ScrollDelta;
+            // a mouse moving over a button lights it; a finger that lifted leaves nothing lit behind
+            registry.Hovered = GetEventHandler<IPointerClickHandler>(data.PointerCurrentRaycast.GameObject)?.GetComponent<Selectable>();
+        }
+
+        if (wentUp)
+        {
+            registry.Hovered = null;
+        }
+
+        if (wentDown)
+        {
+            // a tap takes over from the keyboard's focus
+            registry.Focused = null;
+        }
+
+        if (scroll != 0f)
+        {
+            data.ScrollDelta = scroll;
             Execute<IScrollHandler>(GetEventHandler<IScrollHandler>(data.PointerCurrentRaycast.GameObject), static (h, d) => h.OnScroll(d));
             data.ScrollDelta = 0f;
         }
 
-        if (pointer.WentDown && !data.IsPointerDown)
+        if (wentDown && !data.IsPointerDown)
         {
             Press();
         }
@@ -147,7 +182,7 @@ public sealed class EventSystem : Component
             Drag();
         }
 
-        if (pointer.WentUp && data.IsPointerDown)
+        if (wentUp && data.IsPointerDown)
         {
             Release();
         }

@@ -21,6 +21,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private Color normalColor = Color.White;
 
     [SerializeField]
+    private Color highlightedColor = new(1f, 0.97f, 0.88f, 1f);
+
+    [SerializeField]
     private Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
 
     [SerializeField]
@@ -30,6 +33,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private float pressedScale = 0.95f;
 
     private bool pressed;
+
+    // the scene's interface registry, looked up once it exists: the tint asks it every frame
+    private UIRegistry? registry;
     private Vector3 restingScale = Vector3.One;
 
     /// <summary>Whether it responds (a canvas group above may still switch it off).</summary>
@@ -69,6 +75,16 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         get => normalColor;
         set => normalColor = value;
     }
+
+    /// <summary>The tint while the mouse is over it or the keyboard's focus is on it.</summary>
+    public Color HighlightedColor
+    {
+        get => highlightedColor;
+        set => highlightedColor = value;
+    }
+
+    /// <summary>The mouse is over it, or the keyboard's or gamepad's focus is on it.</summary>
+    public bool IsHighlighted => (registry ??= UIRegistry.Find(Scene)) is { } found && (ReferenceEquals(found.Hovered, this) || ReferenceEquals(found.Focused, this));
 
     public Color PressedColor
     {
@@ -184,6 +200,10 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
             return;
         }
 
-        targetGraphic.Tint = pressed ? pressedColor : IsInteractable() || !Created ? normalColor : disabledColor;
+        targetGraphic.Tint = pressed ? pressedColor
+            : !Created ? normalColor
+            : !IsInteractable() ? disabledColor
+            : IsHighlighted ? highlightedColor
+            : normalColor;
     }
 }

@@ -14,6 +14,12 @@ internal sealed class UIRegistry
 
     public EventSystem? EventSystem { get; set; }
 
+    /// <summary>The button under the mouse, if any: it shows highlighted.</summary>
+    public Selectable? Hovered { get; set; }
+
+    /// <summary>The button the keyboard or gamepad points at, if any: it shows highlighted.</summary>
+    public Selectable? Focused { get; set; }
+
     /// <summary>A scratch list for hit tests that only want to know whether anything was hit.</summary>
     public List<RaycastResult> Scratch { get; } = new(16);
 

@@ -4,6 +4,7 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Meta.Layout;
+using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Screens.Layout;
 
 namespace Tumblex.Game.Screens;
@@ -50,6 +51,7 @@ public static class GameInterface
         controller.losePopup = LosePopupLayout.Build(kit, popups);
         controller.revivePopup = RevivePopupLayout.Build(kit, popups);
         controller.shopUnlockPopup = ShopUnlockPopupLayout.Build(kit, popups);
+        controller.pausePopup = PausePopupLayout.Build(kit, popups);
 
         var counter = kit.Canvas("Counter", CounterOrder, 1f);
         controller.coinContainer = CoinCounterLayout.Build(kit, counter, controller);
@@ -64,6 +66,9 @@ public static class GameInterface
         controller.fadeScreen = curtain;
 
         managers.GameObject.AddComponent<KeyboardShortcuts>();
+        var ring = managers.GameObject.AddComponent<FocusRing>();
+        ring.frame = kit.Picture("FocusFrame", popups, FocusRing.Picture, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, UiKit.Centre);
+        ring.frame.GameObject.SetActive(false);
         var scaler = screens.GameObject.GetComponent<CanvasScaler>();
         if (managers.GameObject.GetComponent<GameController>() is { } game)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Skeleton;
 using Tumblex.Engine.Tweening;
@@ -245,6 +246,7 @@ public sealed class GamePlay : Component
                 return;
             }
 
+            Log.Info("Home: back to the main menu");
             controller.LoadLevel(controller.currentLevelID, false);
             UIController.Instance.BackToMain(true);
             OnClose();
@@ -319,6 +321,11 @@ public sealed class GamePlay : Component
         UIController.Instance.StartFlyViewCoin(from, FreeCoins, null, null);
     }
 
+    public const string ThankYouTitle = "Thank you!";
+
+    /// <summary>What the packet gave, said on its thank-you card.</summary>
+    public static readonly string PacketThanks = $"No more adverts, and {PacketCoins} coins added to your purse.";
+
     private void PacketBought()
     {
         btnBuyPacket?.SetActive(false);
@@ -328,5 +335,6 @@ public sealed class GamePlay : Component
         GameController.Instance.OnCoinChanged(PacketCoins, true);
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.bonusCollect);
         Bridge.Instance?.SendEventToAnalytics("Buy_NoAds_Gameplay");
+        Bridge.Instance?.ShowNotice(ThankYouTitle, PacketThanks);
     }
 }

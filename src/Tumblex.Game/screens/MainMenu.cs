@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Flow;
@@ -44,6 +45,7 @@ public sealed class MainMenu : Component
             UIController.Instance.gamePlay?.OnOpen();
             sound.PlayBackgroundSound(sound.listMusicGamePlay);
             var controller = GameController.Instance;
+            Log.Info("Play level " + controller.currentLevelID.ToString(CultureInfo.InvariantCulture));
             controller.LoadLevel(controller.currentLevelID, false);
         });
     }

@@ -17,8 +17,12 @@ public sealed partial class UIController
         SectionSettings.RemoveAds = true;
         RemoveAdsButtonState();
         Bridge.Instance?.SetNoAds();
+        Bridge.Instance?.ShowNotice(GamePlay.ThankYouTitle, NoAdsThanks);
         onCompleted?.Invoke();
     });
+
+    /// <summary>What removing the adverts gave, said on its thank-you card.</summary>
+    public const string NoAdsThanks = "No more adverts: they are gone for good.";
 
     public void OnClickRemoveAds() => PurchaseRemoveAds(null);
 

@@ -74,5 +74,8 @@ public sealed partial class UIController
 
     public void OnClickPrivacy() => Bridge.Instance?.PrivacyPolicy();
 
+    /// <summary>The terms of service, beside the privacy policy in the settings group.</summary>
+    public void OnClickTerms() => Bridge.Instance?.TermsOfService();
+
     public void OnClickRestorePurchase() => Bridge.Instance?.RestorePurchase(RestoreOwnedProducts);
 }

@@ -32,6 +32,7 @@ public sealed partial class UIController : Singleton<UIController>
     public ShopPopup? shopPopup;
     public ShopUnlockPopup? shopUnlockPopup;
     public RevivePopup? revivePopup;
+    public PausePopup? pausePopup;
     public CoinContainer? coinContainer;
     public ShopCoinPopup? shopCoinPopup;
     public DailyReward? dailyReward;

@@ -97,6 +97,9 @@ public sealed partial class Bridge
         }
     }
 
+    /// <summary>Tells the player what just happened in a small card over everything (a purchase's thank-you); nothing where the services draw nothing.</summary>
+    public void ShowNotice(string title, string message) => Providers.Overlay?.ShowNotice(title, message);
+
     /// <summary>Sizes <paramref name="container"/> and takes away its placeholder picture, then asks for a promoted game to show in it.</summary>
     public void ShowCrossAds(RectTransform container, float scale, float delayShow)
     {

@@ -26,6 +26,9 @@ public sealed class ServiceProviders(
 
     public IWebPages WebPages { get; } = webPages;
 
+    /// <summary>Where the local services draw (adverts, the store sheet, notices); null for providers that draw nothing of the game's.</summary>
+    public ServicesOverlay? Overlay { get; init; }
+
     /// <summary>The local providers for <paramref name="bridge"/>, behaving as <paramref name="settings"/> say.</summary>
     public static ServiceProviders Local(ServiceSettings settings, Bridge bridge)
     {
@@ -37,7 +40,10 @@ public sealed class ServiceProviders(
             new LocalStore(settings, overlay),
             new LocalAnalytics(settings, bridge.Scene.WallClock),
             new LocalCrossPromotion(),
-            new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost));
+            new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost, overlay))
+        {
+            Overlay = overlay,
+        };
     }
 
     /// <summary>Lets go of whatever the providers hold open, such as the analytics file.</summary>

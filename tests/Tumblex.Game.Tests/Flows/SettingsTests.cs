@@ -67,7 +67,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_keys_M_and_S_switch_music_and_sound_and_Esc_folds_the_settings_then_leaves_a_level_for_the_menu()
+    public void The_keys_M_and_S_switch_music_and_sound_Esc_pauses_a_level_and_folds_the_settings()
     {
         using var stage = new GameStage(2).Started();
         Press(stage, Key.M);
@@ -77,8 +77,10 @@ public sealed class SettingsTests
         Press(stage, Key.M);
         Assert.True(SoundManager.Instance.MusicEnable);
 
-        // Esc during play goes back to the menu; with the settings open it folds them first
+        // Esc during play pauses, and home on the pause card goes back to the menu; with the settings open Esc folds them first
         Press(stage, Key.Escape);
+        Assert.True(GameStage.Ui.pausePopup!.IsPaused);
+        stage.Tap(GameStage.Button(GameStage.Ui.pausePopup, "Home"));
         stage.RunSeconds(1f);
         Assert.True(GameStage.Ui.mainMenu!.GameObject.ActiveSelf);
         GameStage.Ui.OnSettingButtonClick();

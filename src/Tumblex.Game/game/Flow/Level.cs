@@ -385,7 +385,21 @@ public sealed partial class Level : Component
 
     protected override void OnUpdate()
     {
-        if (!isDrag || platform is null || GameController.Instance.gameState != GameState.Playing)
+        if (platform is null || GameController.Instance.gameState != GameState.Playing)
+        {
+            return;
+        }
+
+        // keys and gamepad slide the tower on game time, so a held game holds it too
+        var push = SlideControls.Push(Scene);
+        if (push != 0f)
+        {
+            var at = platform.Transform.Position;
+            var slid = LineGeometry.ClampToReach(at.X + (push * SlideControls.FullSpeed * Time.DeltaTime));
+            platform.Transform.Position = new Vector3(slid, at.Y, 0f);
+        }
+
+        if (!isDrag)
         {
             return;
         }

@@ -46,6 +46,9 @@ public sealed class InputManager : Component
 
     private readonly List<Collider2D> touched = new(8);
 
+    // while the changes of one frame are sent one by one, where the pointer was at the change being sent
+    private Vector2? replayAt;
+
     public event Action? OnSwipeLeft;
 
     public event Action? OnSwipeRight;
@@ -96,7 +99,7 @@ public sealed class InputManager : Component
     }
 
     /// <summary>The pointer on the screen, in pixels from the bottom left; a finger and the mouse are one pointer.</summary>
-    public Vector2 GetPos() => GameObject.Scene?.Pointer?.Position ?? Vector2.Zero;
+    public Vector2 GetPos() => replayAt ?? GameObject.Scene?.Pointer?.Position ?? Vector2.Zero;
 
     /// <summary>The T on the nearest object under the pointer that has one, or null.</summary>
     public T? GetTouchObject<T>()
@@ -133,9 +136,15 @@ public sealed class InputManager : Component
             return;
         }
 
+        if (pointer.NeedsReplay)
+        {
+            Replay(pointer.Changes);
+            return;
+        }
+
         if (pointer.WentDown)
         {
-            Press(pointer);
+            Press();
         }
         else if (pointer.IsDown)
         {
@@ -147,16 +156,42 @@ public sealed class InputManager : Component
         }
     }
 
-    private void Press(Pointer pointer)
+    /// <summary>Several presses and releases came in one frame: each one is sent in its turn, from where it happened.</summary>
+    private void Replay(IReadOnlyList<PointerChange> changes)
     {
-        if (InputUtil.CheckTouchUI())
+        try
+        {
+            for (var i = 0; i < changes.Count; i++)
+            {
+                var change = changes[i];
+                replayAt = change.Position;
+                if (change.Kind == PointerChangeKind.Press)
+                {
+                    Press();
+                }
+                else if (change.Kind == PointerChangeKind.Release && !InputUtil.CheckTouchUI(change.Position))
+                {
+                    OnTouchUp?.Invoke();
+                }
+            }
+        }
+        finally
+        {
+            replayAt = null;
+        }
+    }
+
+    private void Press()
+    {
+        var position = GetPos();
+        if (InputUtil.CheckTouchUI(position))
         {
             return;
         }
 
         initialWorldFingerDown = PointerWorld();
-        fingerDown = new Vector3(pointer.Position, 0f);
-        fingerUp = pointer.Position;
+        fingerDown = new Vector3(position, 0f);
+        fingerUp = position;
         fingerDownTime = Time.UnscaledTime;
         OnTouchDown?.Invoke();
     }
@@ -186,7 +221,7 @@ public sealed class InputManager : Component
             return Vector3.Zero;
         }
 
-        var screen = pointer.Position;
+        var screen = replayAt ?? pointer.Position;
         return camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumblex.Engine.UI;
 
 namespace Tumblex.Game.Input;
@@ -7,4 +8,7 @@ public static class InputUtil
 {
     /// <summary>True when a button, panel or any other hit-tested interface element lies under the pointer.</summary>
     public static bool CheckTouchUI() => EventSystem.IsPointerOverUI();
+
+    /// <summary>The same test at a screen point where the pointer was earlier in the frame.</summary>
+    public static bool CheckTouchUI(Vector2 screenPosition) => EventSystem.IsPointerOverUI(screenPosition);
 }

@@ -49,7 +49,10 @@ public static class HudLayout
         Caption(kit, free.Transform, "+" + GamePlay.FreeCoins);
         gamePlay.btnCoinFree = free.GameObject;
         var packet = kit.Button("BuyPacket", screen.Transform, "UI/Hud/round_orange", "UI/Icons/no_ads", null, new Vector2(-240f, SecondRowY), new Vector2(SmallButton, SmallButton), UiKit.TopRight, gamePlay.OnBuyPacket);
-        Caption(kit, packet.Transform, "+" + GamePlay.PacketCoins);
+
+        // the packet says plainly what it gives: no adverts, and the coins
+        Caption(kit, packet.Transform, "No ads");
+        kit.Label("Coins", packet.Transform, "+" + GamePlay.PacketCoins + " coins", new Vector2(0f, -105f), new Vector2(180f, 40f), 32f, Color.White, UiKit.Ink);
         packet.GameObject.SetActive(false);
         gamePlay.btnBuyPacket = packet.GameObject;
 

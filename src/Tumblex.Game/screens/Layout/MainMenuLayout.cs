@@ -100,6 +100,7 @@ public static class MainMenuLayout
             ("Sound", "UI/Icons/sound_on", ui.OnSoundButtonClick),
             ("Music", "UI/Icons/music_on", ui.OnMusicButtonClick),
             ("Privacy", "UI/Icons/privacy", ui.OnClickPrivacy),
+            ("Terms", "UI/Icons/terms", ui.OnClickTerms),
             ("Restore", "UI/Icons/restore", ui.OnClickRestorePurchase),
             ("RemoveAds", "UI/Icons/no_ads", ui.OnClickRemoveAds),
         };

@@ -128,6 +128,9 @@ public sealed class UiKit(Scene scene, ResourceLoader resources)
         SetSprite(image, face);
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<BaseButton>();
+
+        // the face shows the button lit under the mouse or the keyboard's focus, darker under the finger
+        button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
         var hasLabel = !string.IsNullOrEmpty(label);
         if (icon is not null)

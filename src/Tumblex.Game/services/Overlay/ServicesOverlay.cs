@@ -28,6 +28,7 @@ public sealed class ServicesOverlay(Scene scene)
     private SimulatedAdvert? advert;
     private LocalStoreSheet? sheet;
     private BannerStrip? banner;
+    private NoticeCard? notice;
 
     public Scene Scene { get; } = scene;
 
@@ -64,6 +65,20 @@ public sealed class ServicesOverlay(Scene scene)
 
     /// <summary>The store sheet on the screen now, if any.</summary>
     public LocalStoreSheet? ShownSheet => EngineObject.Alive(sheet) && sheet!.IsShowing ? sheet : null;
+
+    /// <summary>The notice on the screen now, if any.</summary>
+    public NoticeCard? ShownNotice => EngineObject.Alive(notice) && notice!.IsShowing ? notice : null;
+
+    /// <summary>Shows a short notice card over everything, until the player taps "OK".</summary>
+    public void ShowNotice(string title, string message)
+    {
+        if (!EngineObject.Alive(notice))
+        {
+            notice = NoticeCard.Build(this);
+        }
+
+        notice!.Show(title, message);
+    }
 
     /// <summary>The store's bottom sheet, built the first time a purchase starts and then reused.</summary>
     public LocalStoreSheet Sheet => EngineObject.Alive(sheet) ? sheet! : sheet = LocalStoreSheet.Build(this);

@@ -29,6 +29,11 @@ public sealed class IAPManager : SingletonServices<IAPManager>, IStoreListener
     public Action? OnSuccessPurchase;
     public Action? OnSuccessRestore;
 
+    /// <summary>The title of the card that says what a restore brought back.</summary>
+    public const string RestoredTitle = "Restore purchases";
+
+    public const string NothingRestored = "There was nothing to restore: nothing has been bought on this machine.";
+
     private IStoreService? store;
     private bool duplicate;
 
@@ -277,6 +282,26 @@ public sealed class IAPManager : SingletonServices<IAPManager>, IStoreListener
         store.Initialize(bridge.ListProductPurchase, this);
     }
 
+    /// <summary>A card naming every product bought for good that the store still holds a receipt for, or saying there was none.</summary>
+    private void TellWhatWasRestored()
+    {
+        if (Bridge.Instance is not { } bridge)
+        {
+            return;
+        }
+
+        var restored = new List<string>();
+        foreach (var product in bridge.ListProductPurchase)
+        {
+            if (product.PurchaseType != ProductPurchaseType.Consumable && IsPurchased(product.ProductID))
+            {
+                restored.Add(LocalCatalogue.TitleOf(product.ProductID));
+            }
+        }
+
+        bridge.ShowNotice(RestoredTitle, restored.Count == 0 ? NothingRestored : "Restored: " + string.Join(", ", restored) + ".");
+    }
+
     private void OnRestore(bool success, string? error)
     {
         if (success)
@@ -289,6 +314,7 @@ public sealed class IAPManager : SingletonServices<IAPManager>, IStoreListener
             });
             Toast("Restore Successful");
             Log.Info("Restore Successful");
+            TellWhatWasRestored();
             return;
         }
 

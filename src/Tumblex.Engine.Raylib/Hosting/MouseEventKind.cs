@@ -1,0 +1,9 @@
+namespace Tumblex.Engine.Raylib.Hosting;
+
+/// <summary>What the mouse did.</summary>
+internal enum MouseEventKind
+{
+    Press,
+    Move,
+    Release,
+}
