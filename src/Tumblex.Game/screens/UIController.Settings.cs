@@ -20,6 +20,8 @@ public sealed partial class UIController
             button.GameObject.GetComponent<ScaleAnimation>()?.Stop();
             button.LocalScale = System.Numerics.Vector3.Zero;
         }
+
+        ShowMenuSideButtons(true);
     }
 
     public void OnSettingButtonClick()
@@ -38,7 +40,16 @@ public sealed partial class UIController
             button.GameObject.GetComponent<ScaleAnimation>()?.Restart(clip);
         }
 
+        ShowMenuSideButtons(!settingGroupShowing);
         TaskUtil.Delay(this, () => isPlaySettingAnim = false, SettingAnimTime);
+    }
+
+    private void ShowMenuSideButtons(bool show)
+    {
+        foreach (var button in menuSideButtons)
+        {
+            button.SetActive(show);
+        }
     }
 
     public void UpdateSoundState()

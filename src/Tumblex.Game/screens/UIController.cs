@@ -47,6 +47,9 @@ public sealed partial class UIController : Singleton<UIController>
     public Image? fadeScreen;
     public CrossAdsEvent? crossAds;
     public List<Transform> listSettingButton = [];
+
+    /// <summary>The menu's buttons down the left side, under the settings group: they step aside while it is folded out.</summary>
+    public List<GameObject> menuSideButtons = [];
     public Image? soundImage;
     public Sprite? soundEnableSprite;
     public Sprite? soundDisableSprite;

@@ -59,11 +59,16 @@ public sealed class SettingsTests
         Assert.False(ui.isPlaySettingAnim);
         Assert.All(ui.listSettingButton, button => Assert.Equal(1f, button.LocalScale.X, 3));
 
+        // the shop, spin and daily buttons down the same side step aside for the unfolded group
+        Assert.NotEmpty(ui.menuSideButtons);
+        Assert.All(ui.menuSideButtons, button => Assert.False(button.ActiveSelf));
+
         // once settled a press folds the group away again
         stage.Tap(setting);
         stage.RunSeconds(0.6f);
         Assert.False(ui.settingGroupShowing);
         Assert.All(ui.listSettingButton, button => Assert.Equal(0f, button.LocalScale.X, 3));
+        Assert.All(ui.menuSideButtons, button => Assert.True(button.ActiveSelf));
     }
 
     [Fact]

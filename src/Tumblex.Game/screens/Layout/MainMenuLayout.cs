@@ -37,6 +37,7 @@ public static class MainMenuLayout
             var button = kit.Button(name, screen.Transform, "UI/Hud/round_blue", icon, null, new Vector2(100f, y), new Vector2(RoundButton, RoundButton), UiKit.TopLeft, click);
             kit.Label("Caption", button.Transform, label, new Vector2(0f, -80f), new Vector2(200f, 48f), 36f, Color.White, UiKit.Ink);
             y -= 200f;
+            ui.menuSideButtons.Add(button.GameObject);
             return button.Transform;
         }
 

@@ -29,12 +29,12 @@ public static class ShopPopupLayout
 
         // the dim takes every touch while the shop shows, so nothing under it is pressed
         kit.Shade("Dim", container.Transform, new Color(0.05f, 0.03f, 0.15f, 0.6f));
-        var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, -30f), new Vector2(1010f, 1660f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 800f), new Vector2(820f, 200f), UiKit.Centre).Transform;
+        var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(1010f, 1560f), UiKit.Centre).Transform;
+        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 760f), new Vector2(820f, 200f), UiKit.Centre).Transform;
         kit.Label("Title", ribbon, "Shop", new Vector2(0f, 14f), new Vector2(600f, 110f), 76f, Color.White, UiKit.Ink);
-        kit.Button("Close", card, "UI/button_pink", "UI/Icons/close", null, new Vector2(440f, 760f), new Vector2(130f, 130f), UiKit.Centre, shop.OnClose);
+        kit.Button("Close", card, "UI/button_pink", "UI/Icons/close", null, new Vector2(440f, 720f), new Vector2(130f, 130f), UiKit.Centre, shop.OnClose);
 
-        var tabs = kit.Element("Tabs", card, new Vector2(0f, 610f), new Vector2(900f, 150f), UiKit.Centre).Transform;
+        var tabs = kit.Element("Tabs", card, new Vector2(0f, 580f), new Vector2(900f, 150f), UiKit.Centre).Transform;
         var group = tabs.GameObject.AddComponent<ToggleGroup>();
         shop.ToggleSkin = Tab(kit, tabs, group, "ToggleSkin", ItemCatalogue.IconPath(ItemKind.Skin, 0), "Skins", -300f, true);
         shop.ToggleHat = Tab(kit, tabs, group, "ToggleHat", ItemCatalogue.IconPath(ItemKind.Hat, 1), "Hats", 0f, false);
@@ -65,7 +65,7 @@ public static class ShopPopupLayout
         platforms.GameObject.SetActive(false);
 
         // its click is added by the shop itself when it is made
-        var removeAds = kit.Button("RemoveAds", card, "UI/button_green", "UI/Icons/no_ads", "No adverts", new Vector2(0f, -720f), new Vector2(520f, 140f), UiKit.Centre, () => { });
+        var removeAds = kit.Button("RemoveAds", card, "UI/button_green", "UI/Icons/no_ads", "No adverts", new Vector2(0f, -670f), new Vector2(520f, 140f), UiKit.Centre, () => { });
         shop.removeAdsButton = removeAds;
 
         var keyboard = root.AddComponent<ShopKeyboard>();
