@@ -31,8 +31,7 @@ public static class DailyRewardLayout
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(960f, 1100f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 520f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Daily Reward", new Vector2(0f, 18f), new Vector2(700f, 130f), 80f, Color.White, UiKit.Ink);
+        kit.Ribbon(card, "Daily Reward", 520f, 80f);
         kit.Label("Hint", card, "Come back every day!", new Vector2(0f, 360f), new Vector2(800f, 70f), 48f, UiKit.Ink, null);
 
         for (var i = 0; i < Prizes.Length; i++)

@@ -34,8 +34,7 @@ public static class LuckySpinLayout
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 0f), new Vector2(960f, 1260f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 600f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Lucky Spin", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
+        kit.Ribbon(card, "Lucky Spin", 600f);
 
         var wheel = kit.Picture("Wheel", card, "UI/Spin/wheel", new Vector2(0f, 90f), new Vector2(WheelSide, WheelSide), UiKit.Centre);
         wheel.Type = ImageType.Simple;

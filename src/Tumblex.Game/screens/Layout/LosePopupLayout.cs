@@ -17,8 +17,7 @@ public static class LosePopupLayout
         popup.container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(860f, 860f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 400f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Oh no!", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
+        kit.Ribbon(card, "Oh no!", 400f);
 
         // the level display sits in the middle of its holder, where closing the card puts it back
         var holder = kit.Element("LevelHolder", card, new Vector2(0f, 150f), new Vector2(640f, 200f), UiKit.Centre).Transform;

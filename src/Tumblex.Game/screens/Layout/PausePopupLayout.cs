@@ -25,8 +25,7 @@ public static class PausePopupLayout
         popup.container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(860f, 980f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 460f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Paused", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
+        kit.Ribbon(card, "Paused", 460f);
 
         kit.Button("Resume", card, "UI/button_green", "UI/Icons/play", "Resume", new Vector2(0f, 200f), new Vector2(560f, 170f), UiKit.Centre, popup.OnClickResume);
         kit.Button("Replay", card, "UI/button_orange", "UI/Icons/replay", "Replay", new Vector2(0f, 10f), new Vector2(560f, 170f), UiKit.Centre, popup.OnClickReplay);

@@ -24,8 +24,7 @@ public static class RevivePopupLayout
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(860f, 1000f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 470f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Revive?", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
+        var ribbon = kit.Ribbon(card, "Revive?", 470f);
 
         // the ring empties anticlockwise from the top as the seconds run out
         var ring = kit.Picture("TimerBack", card, "UI/Hud/timer_back", new Vector2(0f, 110f), new Vector2(460f, 460f), UiKit.Centre).Transform;

@@ -94,6 +94,14 @@ public sealed class UiKit(Scene scene, ResourceLoader resources)
         return image;
     }
 
+    /// <summary>A popup card's ribbon across its top at <paramref name="y"/>, with <paramref name="title"/> on it.</summary>
+    public Transform Ribbon(Transform card, string title, float y, float titleSize = 84f)
+    {
+        var ribbon = Picture("Header", card, "UI/Popup/header", new Vector2(0f, y), new Vector2(900f, 230f), Centre).Transform;
+        Label("Title", ribbon, title, new Vector2(0f, 18f), new Vector2(700f, 130f), titleSize, Color.White, Ink);
+        return ribbon;
+    }
+
     /// <summary>A centred label; with <paramref name="outline"/> it gets the thick rounded edge of the game's titles.</summary>
     public Text Label(string name, Transform parent, string value, Vector2 position, Vector2 size, float fontSize, Color colour, Color? outline, Vector2? anchor = null)
     {

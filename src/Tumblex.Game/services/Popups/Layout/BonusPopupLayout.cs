@@ -18,8 +18,7 @@ public static class BonusPopupLayout
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(920f, 1080f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 510f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Bonus", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
+        kit.Ribbon(card, "Bonus", 510f);
 
         var pack = kit.Element("Pack", card, new Vector2(0f, 170f), new Vector2(800f, 360f), UiKit.Centre).Transform;
         kit.Icon("Coins", pack, "UI/Icons/coin", new Vector2(-250f, 60f), new Vector2(150f, 150f), UiKit.Centre);

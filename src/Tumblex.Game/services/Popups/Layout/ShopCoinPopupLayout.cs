@@ -18,8 +18,7 @@ public static class ShopCoinPopupLayout
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(920f, 1300f), UiKit.Centre).Transform;
-        var ribbon = kit.Picture("Header", card, "UI/Popup/header", new Vector2(0f, 620f), new Vector2(900f, 230f), UiKit.Centre).Transform;
-        kit.Label("Title", ribbon, "Coins", new Vector2(0f, 18f), new Vector2(700f, 130f), 84f, Color.White, UiKit.Ink);
+        kit.Ribbon(card, "Coins", 620f);
 
         popup._coinAdsObj = kit.Button("FreeCoins", card, "UI/button_green", "UI/Icons/video", "Free +" + ShopCoinPopup.FreeCoins, new Vector2(0f, 380f), new Vector2(640f, 160f), UiKit.Centre, popup.OnClickFreeAds).GameObject;
         var keys = new List<BaseButton> { popup._coinAdsObj.GetComponent<BaseButton>()! };
