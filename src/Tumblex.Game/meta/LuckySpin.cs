@@ -232,11 +232,11 @@ public sealed class LuckySpin : Component
         }
     }
 
-    public List<SkinType> GetListSkinInActive() => Locked(GameController.Instance.listSkinActive);
+    public List<SkinType> GetListSkinInActive() => ItemCatalogue.LockedSkins();
 
-    public List<HatType> GetListHatInActive() => Locked(GameController.Instance.listHatActive);
+    public List<HatType> GetListHatInActive() => ItemCatalogue.LockedHats();
 
-    public List<PlatformType> GetListPlatformInActive() => Locked(GameController.Instance.listPlatformActive);
+    public List<PlatformType> GetListPlatformInActive() => ItemCatalogue.LockedPlatforms();
 
     /// <summary>
     /// The angle the wheel turns to for a stop <paramref name="jitter"/> sectors off the centre of
@@ -268,20 +268,6 @@ public sealed class LuckySpin : Component
         }
     }
 
-    private static List<T> Locked<T>(List<T> owned)
-        where T : struct, Enum
-    {
-        var locked = new List<T>();
-        foreach (var value in Enum.GetValues<T>())
-        {
-            if (!owned.Contains(value))
-            {
-                locked.Add(value);
-            }
-        }
-
-        return locked;
-    }
 
     private void Spin()
     {

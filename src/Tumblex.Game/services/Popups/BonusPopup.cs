@@ -3,6 +3,7 @@ using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Meta;
 using Tumblex.Game.Screens;
 
 namespace Tumblex.Game.Services.Popups;
@@ -105,8 +106,8 @@ public sealed class BonusPopup : Component
     public void ActiveItemShop()
     {
         var game = GameController.Instance;
-        var skins = Locked(game.listSkinActive);
-        var hats = Locked(game.listHatActive);
+        var skins = ItemCatalogue.LockedSkins();
+        var hats = ItemCatalogue.LockedHats();
         var random = Scene.Random;
         if (skins.Count > 0 && hats.Count > 0)
         {
@@ -143,20 +144,5 @@ public sealed class BonusPopup : Component
         }
 
         return chosen;
-    }
-
-    private static List<T> Locked<T>(List<T> owned)
-        where T : struct, Enum
-    {
-        var locked = new List<T>();
-        foreach (var value in Enum.GetValues<T>())
-        {
-            if (!owned.Contains(value))
-            {
-                locked.Add(value);
-            }
-        }
-
-        return locked;
     }
 }
