@@ -1,4 +1,5 @@
 using Tumblex.Demo;
+using Tumblex.Engine.Audio;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
@@ -83,6 +84,10 @@ public static class Program
     private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services)
     {
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
+
+        // sounds and pictures made by an earlier start are read back; deleting the folder only costs time
+        var cache = DiskCache.UserFolder() is { } cacheFolder ? new DiskCache(cacheFolder) : null;
+        RenderedClips.Disk = cache;
         var window = new WindowOptions
         {
             Width = options.WindowWidth,
@@ -91,8 +96,13 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
+            Cache = cache,
+
+            // a screenshot is of the whole picture, so its frames wait for every picture they show
+            PicturesInBackground = options.ScreenshotPath is null,
         };
-        using var host = new RaylibHost(window, new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
+        using var host = new RaylibHost(window, resources, store);
         if (options.Clock is { } start)
         {
             host.Scene.WallClock = new SystemWallClock(start.UtcDateTime);
@@ -111,6 +121,9 @@ public static class Program
             SoundSetup.MusicInBackground = true;
             GameScene.Build(host.Scene);
         }
+
+        // after the scene's own sounds, which are asked for first: the levels' jingles are ready before a level is won
+        resources.PrepareClips(SoundManager.SoundsPath.TrimEnd('/'));
 
         var frames = host.Run();
         Log.Info($"Tumblex: closed after {frames} frames");

@@ -11,7 +11,12 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// sharp in full screen and cheap in a small window). Pictures of up to 1024 pixels share 2048-pixel
 /// atlas pages, so a figure of many parts and the confetti around it go out in one draw call;
 /// bigger ones (a full-screen sky in a tall window) keep a texture of their own. A picture that
-/// cannot be drawn becomes a plain magenta square, logged once.
+/// cannot be drawn becomes a plain magenta square, logged once. Pixels come through a
+/// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
+/// cache. With a worker, a picture that is in neither place is drawn on another thread and shows
+/// from the frame after it is done; meanwhile the worker draws all the game's art at the window's
+/// size step into the disk cache. Past <see cref="MaxAtlasPages"/> pages every picture is let go and
+/// read back as it is next needed, so art of levels long left does not pile up.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -27,20 +32,51 @@ internal sealed class TextureCache : IDisposable
     // enough repeated edge for bilinear filtering down to the mip level of a quarter size
     private const int AtlasPadding = 4;
 
+    /// <summary>Pages kept before all pictures are let go: a few screens' and levels' worth.</summary>
+    public const int MaxAtlasPages = 4;
+
     private readonly List<SpriteAtlasPage> pages = [];
+    private readonly PictureStore store;
+    private readonly PictureWorker? worker;
+    private readonly string? artRoot;
     private readonly List<Texture2D> ownTextures = [];
     private readonly List<RenderTarget> targets = [];
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private Texture2D white;
     private Texture2D missing;
+    private Texture2D clear;
     private float quality = 1f;
     private int generation;
+    private float? warmedAt;
 
     public TextureCache()
+        : this(new PictureStore(null), artRoot: null)
     {
+    }
+
+    /// <param name="store">Where pixels come from.</param>
+    /// <param name="artRoot">With a folder, pictures are drawn on worker threads and every SVG under it is drawn ahead into the disk cache; null draws each picture in the frame that first shows it.</param>
+    public TextureCache(PictureStore store, string? artRoot)
+    {
+        this.store = store;
+        this.artRoot = artRoot;
+        if (artRoot is not null)
+        {
+            worker = new PictureWorker(store, Math.Clamp(Environment.ProcessorCount - 1, 1, 3));
+        }
+
         white = MakeSolid(new Color(255, 255, 255, 255));
         missing = MakeSolid(new Color(255, 0, 255, 255));
+        clear = MakeSolid(new Color(255, 255, 255, 0));
     }
+
+    /// <summary>Pictures waiting for a worker; a frame drawn now leaves them out.</summary>
+    public int Waiting { get; private set; }
+
+    /// <summary>The pixel size <paramref name="sprite"/> is rasterised at for <paramref name="quality"/>.</summary>
+    public static (int Width, int Height) SizeOf(Sprite sprite, float quality) => (
+        Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * quality), 1, MaxTextureSize),
+        Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * quality), 1, MaxTextureSize));
 
     /// <summary>Rasterised pixels per picture pixel for a window <paramref name="screenHeight"/> pixels high, in quarter steps.</summary>
     public static float QualityFor(float screenHeight)
@@ -59,6 +95,14 @@ internal sealed class TextureCache : IDisposable
             {
                 quality = value;
                 ForgetPictures();
+                warmedAt = null;
+            }
+
+            // the art is drawn ahead once the window's size step is known
+            if (artRoot is not null && warmedAt != quality)
+            {
+                warmedAt = quality;
+                worker!.WarmAll(artRoot, quality, SizeOf);
             }
         }
     }
@@ -71,6 +115,7 @@ internal sealed class TextureCache : IDisposable
     public void PrepareFrame(RenderList list)
     {
         var commands = list.Commands;
+        Waiting = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -141,7 +186,12 @@ internal sealed class TextureCache : IDisposable
             return sprite.SourcePath is null ? white : missing;
         }
 
-        var made = Rasterize(sprite);
+        var made = Rasterize(sprite, out var pending);
+        if (pending)
+        {
+            return clear;
+        }
+
         if (made is null)
         {
             failed.Add(sprite.SourcePath);
@@ -155,14 +205,25 @@ internal sealed class TextureCache : IDisposable
         return made.Texture;
     }
 
-    private SpriteTexture? Rasterize(Sprite sprite)
+    private SpriteTexture? Rasterize(Sprite sprite, out bool pending)
     {
-        var width = Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * Quality), 1, MaxTextureSize);
-        var height = Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * Quality), 1, MaxTextureSize);
+        pending = false;
+        var (width, height) = SizeOf(sprite, Quality);
+        var path = sprite.SourcePath!;
         byte[]? pixels;
         try
         {
-            pixels = SvgRasterizer.Rasterize(sprite.SourcePath!, width, height);
+            if (worker is null)
+            {
+                pixels = store.Pixels(path, width, height);
+            }
+            else if (!worker.TryTake(path, width, height, out pixels) && (pixels = store.Cached(path, width, height)) is null)
+            {
+                worker.Request(path, width, height);
+                pending = true;
+                Waiting++;
+                return null;
+            }
         }
         catch (Exception problem) when (problem is not OutOfMemoryException)
         {
@@ -194,6 +255,12 @@ internal sealed class TextureCache : IDisposable
             {
                 return new SpriteTexture(pages[i].Texture, uv, generation);
             }
+        }
+
+        if (pages.Count >= MaxAtlasPages)
+        {
+            // what is on screen now is read back from the disk cache as it is drawn
+            ForgetPictures();
         }
 
         var page = new SpriteAtlasPage(AtlasPageSize, AtlasPadding);
@@ -251,6 +318,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        worker?.Dispose();
         ForgetPictures();
         foreach (var target in targets)
         {
@@ -265,8 +333,10 @@ internal sealed class TextureCache : IDisposable
         targets.Clear();
         Raylib_cs.Raylib.UnloadTexture(white);
         Raylib_cs.Raylib.UnloadTexture(missing);
+        Raylib_cs.Raylib.UnloadTexture(clear);
         white = default;
         missing = default;
+        clear = default;
     }
 
     private static Texture2D MakeSolid(Color color)

@@ -56,24 +56,14 @@ public static class Synthesizer
             }
         }
 
+        // the buffers come from a pool of this rendering's own: an instrument's echo reuses the
+        // memory another one finished with, and all of it goes when the clip is done (a shared pool
+        // would keep a long track's buffers for the whole run)
+        var scratch = ArrayPool<double>.Create(Math.Max(rendered, 1), instruments.Count + Environment.ProcessorCount + 1);
         var voices = new double[instruments.Count][];
-        float[] samples;
-        try
-        {
-            var cores = Cores((long)rendered * instruments.Count);
-            Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat));
-            samples = MixDown.Run(voices, instruments, channels, length, rendered, sound.Gain, cores);
-        }
-        finally
-        {
-            foreach (var voice in voices)
-            {
-                if (voice is not null)
-                {
-                    ArrayPool<double>.Shared.Return(voice);
-                }
-            }
-        }
+        var cores = Cores((long)rendered * instruments.Count);
+        Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat, scratch));
+        var samples = MixDown.Run(voices, instruments, channels, length, rendered, sound.Gain, cores);
 
         if (!sound.Loop)
         {
@@ -99,11 +89,9 @@ public static class Synthesizer
         return end;
     }
 
-    // the buffers come from the shared pool: a game loading track after track reuses the same
-    // memory instead of asking the system for fresh pages each time
-    private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat)
+    private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat, ArrayPool<double> scratch)
     {
-        var voice = ArrayPool<double>.Shared.Rent(frames);
+        var voice = scratch.Rent(frames);
         var played = voice.AsSpan(0, frames);
         played.Clear();
         var renderer = new NoteRenderer();
@@ -115,7 +103,7 @@ public static class Synthesizer
             }
         }
 
-        Echo.Add(played, instrument, beat);
+        Echo.Add(played, instrument, beat, scratch);
         return voice;
     }
 
