@@ -96,9 +96,11 @@ public static class RenderedClips
         current.Wait();
     }
 
-    private static AudioClip Make(string filePath, string resourcePath)
+    private static AudioClip Make(string filePath, string resourcePath) => Make(filePath, resourcePath, Disk);
+
+    /// <summary>The clip of a definition file, through <paramref name="cache"/> when there is one.</summary>
+    internal static AudioClip Make(string filePath, string resourcePath, DiskCache? cache)
     {
-        var cache = Disk;
         if (cache is null)
         {
             return Kept(AudioClipReader.Read(filePath, resourcePath));
