@@ -22,7 +22,7 @@ public static class WindowPlay
 {
     public const string Argument = "--window-play";
 
-    public const int Levels = 10;
+    public static int Levels { get; set; } = 10;
 
     private const double SettleSeconds = 5.0;
     private const double AfterAppearing = 2.0;
@@ -80,6 +80,11 @@ public static class WindowPlay
                 bot.AfterFrame();
                 if (inChange && host.FramesRun > 1)
                 {
+                    if (milliseconds > 33)
+                    {
+                        Console.Error.WriteLine($"  slow frame {host.FramesRun}: {milliseconds:0.0} ms, state {GameController.Instance.gameState}");
+                    }
+
                     stallMax = Math.Max(stallMax, milliseconds);
                     changeFrames++;
                 }
@@ -110,6 +115,8 @@ public static class WindowPlay
                 }
             }
 
+            var memory = GC.GetGCMemoryInfo();
+            Console.Error.WriteLine($"level {level}: won {bot.Result!.Won} after {host.FramesRun} frames, longest change frame so far {stallMax:0.0} ms; peak {ProcessPeak.OwnMegabytes():0} MB, managed heap {memory.HeapSizeBytes >> 20} MB of {memory.TotalCommittedBytes >> 20} MB committed");
             if (!bot.Result!.Won)
             {
                 Console.Error.WriteLine($"the bot lost level {level} in the window ({bot.Result.Failure})");
