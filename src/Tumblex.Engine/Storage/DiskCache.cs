@@ -72,7 +72,7 @@ public sealed class DiskCache
     {
         CheckKey(key);
         var path = PathOf(key);
-        byte[] bytes;
+        byte[]? content;
         try
         {
             if (!File.Exists(path))
@@ -80,7 +80,7 @@ public sealed class DiskCache
                 return null;
             }
 
-            bytes = File.ReadAllBytes(path);
+            content = ReadVerified(path, key);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
@@ -88,7 +88,6 @@ public sealed class DiskCache
             return null;
         }
 
-        var content = Verified(bytes, key);
         if (content is null)
         {
             Log.Warning($"cache: {Path.GetFileName(path)} is damaged or not ours; it is made again");
@@ -166,31 +165,36 @@ public sealed class DiskCache
         return total;
     }
 
-    private static byte[]? Verified(byte[] bytes, ReadOnlySpan<byte> key)
+    // the content goes straight into an array of its own size: a long piece of music is read without a second copy
+    private static byte[]? ReadVerified(string path, ReadOnlySpan<byte> key)
     {
-        if (bytes.Length < HeaderBytes + DigestBytes || !bytes.AsSpan(0, magic.Length).SequenceEqual(magic))
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (file.Length < HeaderBytes + DigestBytes || file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes)
         {
             return null;
         }
 
-        if (!bytes.AsSpan(magic.Length, DigestBytes).SequenceEqual(key))
+        if (!header[..magic.Length].SequenceEqual(magic) || !header.Slice(magic.Length, DigestBytes).SequenceEqual(key))
         {
             return null;
         }
 
-        var length = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(magic.Length + DigestBytes, sizeof(long)));
-        if (length < 0 || length != bytes.Length - HeaderBytes - DigestBytes)
+        var length = BinaryPrimitives.ReadInt64LittleEndian(header[(magic.Length + DigestBytes)..]);
+        if (length < 0 || length != file.Length - HeaderBytes - DigestBytes)
         {
             return null;
         }
 
-        var content = bytes.AsSpan(HeaderBytes, (int)length);
-        if (!SHA256.HashData(content).AsSpan().SequenceEqual(bytes.AsSpan(HeaderBytes + (int)length, DigestBytes)))
+        var content = GC.AllocateUninitializedArray<byte>((int)length);
+        Span<byte> digest = stackalloc byte[DigestBytes];
+        if (file.ReadAtLeast(content, content.Length, throwOnEndOfStream: false) != content.Length
+            || file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) != DigestBytes)
         {
             return null;
         }
 
-        return content.ToArray();
+        return SHA256.HashData(content).AsSpan().SequenceEqual(digest) ? content : null;
     }
 
     private static void CheckKey(ReadOnlySpan<byte> key)
