@@ -103,6 +103,9 @@ public static class Program
         };
         var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
         using var host = new RaylibHost(window, resources, store);
+
+        // the level's code is compiled while the loading screen shows, not in the frame the level appears
+        CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
         if (options.Clock is { } start)
         {
             host.Scene.WallClock = new SystemWallClock(start.UtcDateTime);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tumblex.Bot;
 using Tumblex.Engine.Audio;
+using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
@@ -43,6 +44,7 @@ public static class WindowPlay
         };
         var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
         using var host = new RaylibHost(options, resources, new MemoryKeyValueStore());
+        CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
         new BotSetup { Seed = 50 }.Apply(host);
         host.MakeCurrent();
         SoundSetup.MusicInBackground = true;

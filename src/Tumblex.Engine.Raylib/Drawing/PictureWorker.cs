@@ -31,7 +31,7 @@ internal sealed class PictureWorker : IDisposable
         }
     }
 
-    /// <summary>Asks for a picture a frame wants; false when it was asked for already and is not done.</summary>
+    /// <summary>Asks for a picture a frame wants; nothing new when it was asked for already and is not taken yet.</summary>
     public void Request(string path, int width, int height)
     {
         if (asked.TryAdd((path, width, height), true))

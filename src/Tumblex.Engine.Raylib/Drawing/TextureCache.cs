@@ -13,9 +13,9 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// bigger ones (a full-screen sky in a tall window) keep a texture of their own. A picture that
 /// cannot be drawn becomes a plain magenta square, logged once. Pixels come through a
 /// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
-/// cache. With a worker, a picture that is in neither place is drawn on another thread and shows
-/// from the frame after it is done; meanwhile the worker draws all the game's art at the window's
-/// size step into the disk cache. Past <see cref="MaxAtlasPages"/> pages every picture is let go and
+/// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
+/// they are done, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
+/// game's art at the window's size step into the disk cache. Past <see cref="MaxAtlasPages"/> pages every picture is let go and
 /// read back as it is next needed, so art of levels long left does not pile up.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -36,6 +36,10 @@ internal sealed class TextureCache : IDisposable
     public const int MaxAtlasPages = 4;
 
     private readonly List<SpriteAtlasPage> pages = [];
+    // what a frame may spend putting finished pictures on pages; the rest wait for the next frame
+    private static readonly TimeSpan placingBudget = TimeSpan.FromMilliseconds(6);
+
+    private readonly System.Diagnostics.Stopwatch placing = new();
     private readonly PictureStore store;
     private readonly PictureWorker? worker;
     private readonly string? artRoot;
@@ -108,13 +112,13 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Call once before drawing <paramref name="list"/>: rasterises the pictures it shows for the
-    /// first time, then rebuilds the mipmaps of the pages that got new ones, so even a picture's
-    /// first frame is drawn from finished mip levels.
+    /// Call once before drawing <paramref name="list"/>: puts the pictures it shows for the first
+    /// time on their pages (with their mip levels), so even a picture's first frame is drawn from finished mip levels.
     /// </summary>
     public void PrepareFrame(RenderList list)
     {
         var commands = list.Commands;
+        placing.Restart();
         Waiting = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -123,11 +127,6 @@ internal sealed class TextureCache : IDisposable
             {
                 Get(sprite, out _);
             }
-        }
-
-        for (var i = 0; i < pages.Count; i++)
-        {
-            pages[i].RefreshMipmaps();
         }
     }
 
@@ -217,8 +216,9 @@ internal sealed class TextureCache : IDisposable
             {
                 pixels = store.Pixels(path, width, height);
             }
-            else if (!worker.TryTake(path, width, height, out pixels) && (pixels = store.Cached(path, width, height)) is null)
+            else if (placing.Elapsed > placingBudget || !worker.TryTake(path, width, height, out pixels))
             {
+                // read or drawn on the worker, and put on a page in a later frame that has the time
                 worker.Request(path, width, height);
                 pending = true;
                 Waiting++;
