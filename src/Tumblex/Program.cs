@@ -83,6 +83,7 @@ public static class Program
 
     private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services)
     {
+        NativeMemoryTuning.Apply();
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
 
         // sounds and pictures made by an earlier start are read back; deleting the folder only costs time

@@ -30,6 +30,7 @@ public static class WindowPlay
 
     public static int Run()
     {
+        NativeMemoryTuning.Apply();
         var cache = DiskCache.UserFolder() is { } folder ? new DiskCache(folder) : null;
         RenderedClips.Disk = cache;
         var options = new WindowOptions

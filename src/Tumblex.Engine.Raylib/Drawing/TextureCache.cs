@@ -16,7 +16,7 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
 /// they are done, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
 /// game's art at the window's size step into the disk cache. Past <see cref="MaxAtlasPages"/> pages every picture is let go and
-/// read back as it is next needed, so art of levels long left does not pile up.
+/// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -34,6 +34,9 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>Pages kept before all pictures are let go: a few screens' and levels' worth.</summary>
     public const int MaxAtlasPages = 4;
+
+    /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
+    public const int MaxOwnTextures = 4;
 
     private readonly List<SpriteAtlasPage> pages = [];
     // what a frame may spend putting finished pictures on pages; the rest wait for the next frame
@@ -239,6 +242,11 @@ internal sealed class TextureCache : IDisposable
         if (Math.Max(width, height) <= MaxAtlasPicture)
         {
             return Pack(pixels, width, height);
+        }
+
+        if (ownTextures.Count >= MaxOwnTextures)
+        {
+            ForgetPictures();
         }
 
         var texture = Upload(pixels, width, height, mipmaps: true);

@@ -129,9 +129,7 @@ public sealed class RaylibHost : GameHost
         // the first frame has no previous frame to measure
         var delta = options.FixedFrameSeconds ?? (FramesRun == 0 ? 1f / 60f : GetFrameTime());
         var first = FramesRun == 0 ? System.Diagnostics.Stopwatch.StartNew() : null;
-        var probe = System.Diagnostics.Stopwatch.StartNew();
         Frame(delta);
-        if (FramesRun == 300) System.Console.Error.WriteLine($"PROBE frame {probe.Elapsed.TotalMilliseconds:0.0}, render {renderMs:0.0}");
         audioOutput.Update();
         FramesRun++;
         if (first is not null)
@@ -146,7 +144,6 @@ public sealed class RaylibHost : GameHost
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         textures.Quality = TextureCache.QualityFor(height);
-        var probe = System.Diagnostics.Stopwatch.StartNew();
         Scene.Rendering.Collect(renderList, width, height);
 
         BeginDrawing();
@@ -164,10 +161,7 @@ public sealed class RaylibHost : GameHost
         }
 
         EndDrawing();
-        renderMs = probe.Elapsed.TotalMilliseconds;
     }
-
-    private double renderMs;
 
     // a display that has just come up, or is busy, now and then refuses a first connection: a moment later it takes one
     private static bool OpenWindow(WindowOptions options, out string reason)
