@@ -61,6 +61,12 @@ public sealed class StartupBenchmark : IBenchmark
                 }
             }
 
+            figures.Add(("startup_failed_starts", $"{gameTimes.Count(double.IsNaN)} of {gameTimes.Count}"));
+            figures.Add(("bare_startup_failed_starts", $"{bareTimes.Count(double.IsNaN)} of {bareTimes.Count}"));
+            gameTimes.RemoveAll(double.IsNaN);
+            gamePeaks.RemoveAll(double.IsNaN);
+            bareTimes.RemoveAll(double.IsNaN);
+            barePeaks.RemoveAll(double.IsNaN);
             figures.Add(("startup_first_frame_ms", Median(gameTimes).ToString("0", CultureInfo.InvariantCulture)));
             figures.Add(("bare_startup_first_frame_ms", Median(bareTimes).ToString("0", CultureInfo.InvariantCulture)));
             figures.Add(("startup_cold_first_frame_ms", cold.Milliseconds.ToString("0", CultureInfo.InvariantCulture)));
@@ -137,7 +143,9 @@ public sealed class StartupBenchmark : IBenchmark
 
         if (milliseconds is null)
         {
-            throw new InvalidOperationException($"{file} {string.Join(' ', arguments)} never drew a first frame (exit code {process.ExitCode})");
+            // counted, not hidden: a start that dies before its first frame is a figure of its own
+            Console.Error.WriteLine($"{file} {string.Join(' ', arguments)} never drew a first frame (exit code {process.ExitCode})");
+            return (double.NaN, double.NaN);
         }
 
         return (milliseconds.Value, peak);
