@@ -161,6 +161,11 @@ public sealed class StartupBenchmark : IBenchmark
             start.Environment[name] = value;
         }
 
+        // the collector as the game program sets it (src/Tumblex's project), not as the bench's own figures want it
+        start.Environment["DOTNET_gcConcurrent"] = "0";
+        start.Environment["DOTNET_GCConserveMemory"] = "7";
+        start.Environment["DOTNET_GCgen0size"] = "0x2000000";
+
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");
         var errors = new System.Text.StringBuilder();
         process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);

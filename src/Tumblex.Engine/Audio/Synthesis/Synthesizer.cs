@@ -19,6 +19,12 @@ public static class Synthesizer
     // instrument samples under which a clip renders on the loading thread alone
     private const int SerialWork = 100_000;
 
+    // the buffers of clicks and jingles are reused from clip to clip, a few of each size; a long
+    // track's (16 MB an instrument) are bigger than the pool takes, so they go when the track is
+    // rendered instead of staying for the whole run, as they would in the shared pool
+    private const int PooledSamples = 256 * 1024;
+    private static readonly ArrayPool<double> scratch = ArrayPool<double>.Create(PooledSamples, maxArraysPerBucket: 4);
+
     /// <summary>The clip a .sound.json text describes; throws <see cref="FormatException"/> saying what is wrong with it.</summary>
     public static AudioClip Render(ReadOnlySpan<byte> definition, string name) => Render(SoundDefinitionReader.Read(definition), name);
 
@@ -56,14 +62,14 @@ public static class Synthesizer
             }
         }
 
-        // the buffers come from a pool of this rendering's own: an instrument's echo reuses the
-        // memory another one finished with, and all of it goes when the clip is done (a shared pool
-        // would keep a long track's buffers for the whole run)
-        var scratch = ArrayPool<double>.Create(Math.Max(rendered, 1), instruments.Count + Environment.ProcessorCount + 1);
         var voices = new double[instruments.Count][];
         var cores = Cores((long)rendered * instruments.Count);
-        Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat, scratch));
+        Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat));
         var samples = MixDown.Run(voices, instruments, channels, length, rendered, sound.Gain, cores);
+        foreach (var voice in voices)
+        {
+            scratch.Return(voice);
+        }
 
         if (!sound.Loop)
         {
@@ -89,7 +95,7 @@ public static class Synthesizer
         return end;
     }
 
-    private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat, ArrayPool<double> scratch)
+    private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat)
     {
         var voice = scratch.Rent(frames);
         var played = voice.AsSpan(0, frames);
