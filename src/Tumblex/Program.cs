@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Tumblex.Demo;
+using Tumblex.Engine.Audio;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
@@ -105,10 +106,15 @@ public static class Program
 
     private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services, CancellationToken stop)
     {
+        NativeMemoryTuning.Apply();
         var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
 
         // the window comes back as it was left, unless the command line says otherwise
         var remembered = options.WindowSizeGiven ? null : WindowMemory.Load(dataDir);
+
+        // sounds and pictures made by an earlier start are read back; deleting the folder only costs time
+        var cache = DiskCache.UserFolder() is { } cacheFolder ? new DiskCache(cacheFolder) : null;
+        RenderedClips.Disk = cache;
         var window = new WindowOptions
         {
             Width = remembered?.Width ?? options.WindowWidth,
@@ -118,8 +124,16 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
+            Cache = cache,
+
+            // a screenshot is of the whole picture, so its frames wait for every picture they show
+            PicturesInBackground = options.ScreenshotPath is null,
         };
-        using var host = new RaylibHost(window, new ResourceLoader(ResourcePaths.DefaultRoot), store);
+        var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
+        using var host = new RaylibHost(window, resources, store);
+
+        // the level's code is compiled while the loading screen shows, not in the frame the level appears
+        CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
         if (options.Clock is { } start)
         {
             host.Scene.WallClock = new SystemWallClock(start.UtcDateTime);
@@ -138,6 +152,9 @@ public static class Program
             SoundSetup.MusicInBackground = true;
             GameScene.Build(host.Scene);
         }
+
+        // after the scene's own sounds, which are asked for first: the levels' jingles are ready before a level is won
+        resources.PrepareClips(SoundManager.SoundsPath.TrimEnd('/'));
 
         using var stopping = stop.Register(host.Stop);
         var frames = host.Run();

@@ -91,12 +91,17 @@ public sealed class WindowSmokeTests : IDisposable
         return run;
     }
 
+    private static string CacheFolder { get; } = Directory.CreateTempSubdirectory("tumblex-smoke-cache-").FullName;
+
     /// <param name="withDisplay">Run on this machine's display (or a virtual one); false for none at all.</param>
     /// <param name="args">The game's command line.</param>
     private static (int Code, string Output) Run(bool withDisplay, string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Tumblex.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+
+        // the game's cache goes to a folder of the test's own, never the user's
+        start.Environment["XDG_CACHE_HOME"] = CacheFolder;
         if (!withDisplay)
         {
             start.FileName = "dotnet";

@@ -14,10 +14,22 @@ public static class Program
         new SoundBenchmark(),
         new LevelBenchmark(),
         new ScreensBenchmark(),
+        new StartupBenchmark(),
     ];
 
     public static int Main(string[] args)
     {
+        // the processes the start-up benchmark starts
+        if (args is [BareWindow.Argument])
+        {
+            return BareWindow.Run();
+        }
+
+        if (args is [WindowPlay.Argument])
+        {
+            return WindowPlay.Run();
+        }
+
         string? only = null;
         for (var i = 0; i < args.Length; i++)
         {

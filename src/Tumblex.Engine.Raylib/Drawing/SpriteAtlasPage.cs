@@ -6,12 +6,14 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// <summary>
 /// One shared texture of sprite pictures, so that figures, stars and confetti drawn together go
 /// out in one draw call. Each picture is uploaded into its own cell, with its edge pixels repeated
-/// into the padding so that filtering at its border sees only itself; the page's mipmaps are
-/// rebuilt once a frame, and only when pictures were added.
+/// into the padding so that filtering at its border sees only itself. The page has its whole mip
+/// chain from the start, and a new picture writes only its own cell's part of each level: building
+/// the chain of a whole page again takes tens of milliseconds on a software renderer, far more than a frame can spare.
 /// </summary>
 internal sealed class SpriteAtlasPage : IDisposable
 {
     private readonly AtlasPacker packer;
+    private readonly int levels;
     private Texture2D texture;
     private uint[] cell = [];
 
@@ -23,14 +25,21 @@ internal sealed class SpriteAtlasPage : IDisposable
         var image = Raylib_cs.Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
         texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        levels = 1 + (int)Math.Log2(size);
+        var clearWhite = new uint[size / 2 * (size / 2)];
+        Array.Fill(clearWhite, 0x00ffffffu);
+        for (var level = 1; level < levels; level++)
+        {
+            var side = Math.Max(1, size >> level);
+            GlTextures.DefineLevel(texture.Id, level, side, side, clearWhite.AsSpan(0, side * side));
+        }
+
+        texture.Mipmaps = levels;
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     public Texture2D Texture => texture;
-
-    /// <summary>Whether pictures arrived since the mipmaps were last built.</summary>
-    public bool NeedsMipmaps { get; private set; }
 
     public bool Fits(int width, int height) => packer.Fits(width, height);
 
@@ -43,23 +52,19 @@ internal sealed class SpriteAtlasPage : IDisposable
             return false;
         }
 
-        Upload(Extrude(MemoryMarshal.Cast<byte, uint>(pixels), placement), placement);
+        var cellPixels = Extrude(MemoryMarshal.Cast<byte, uint>(pixels), placement);
+        Upload(cellPixels, placement);
+        var id = texture.Id;
+        CellMipmaps.Build(
+            cellPixels,
+            placement.CellX,
+            placement.CellY,
+            placement.CellWidth,
+            placement.CellHeight,
+            levels,
+            (level, x, y, width, height, levelPixels) => GlTextures.WriteLevel(id, level, x, y, width, height, levelPixels));
         uv = packer.UvOf(placement);
-        NeedsMipmaps = true;
         return true;
-    }
-
-    /// <summary>Rebuilds the mip levels from the pictures now on the page; call before anything is drawn from it this frame.</summary>
-    public void RefreshMipmaps()
-    {
-        if (!NeedsMipmaps)
-        {
-            return;
-        }
-
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        NeedsMipmaps = false;
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadTexture(texture);

@@ -11,7 +11,12 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// sharp in full screen and cheap in a small window). Pictures of up to 1024 pixels share 2048-pixel
 /// atlas pages, so a figure of many parts and the confetti around it go out in one draw call;
 /// bigger ones (a full-screen sky in a tall window) keep a texture of their own. A picture that
-/// cannot be drawn becomes a plain magenta square, logged once.
+/// cannot be drawn becomes a plain magenta square, logged once. Pixels come through a
+/// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
+/// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
+/// they are done, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
+/// game's art at the window's size step into the disk cache. Past <see cref="MaxAtlasPages"/> pages every picture is let go and
+/// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -27,20 +32,58 @@ internal sealed class TextureCache : IDisposable
     // enough repeated edge for bilinear filtering down to the mip level of a quarter size
     private const int AtlasPadding = 4;
 
+    /// <summary>Pages kept before all pictures are let go: a few screens' and levels' worth.</summary>
+    public const int MaxAtlasPages = 4;
+
+    /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
+    public const int MaxOwnTextures = 4;
+
     private readonly List<SpriteAtlasPage> pages = [];
+    // what a frame may spend putting finished pictures on pages; the rest wait for the next frame
+    private static readonly TimeSpan placingBudget = TimeSpan.FromMilliseconds(6);
+
+    private readonly System.Diagnostics.Stopwatch placing = new();
+    private readonly PictureStore store;
+    private readonly PictureWorker? worker;
+    private readonly string? artRoot;
     private readonly List<Texture2D> ownTextures = [];
     private readonly List<RenderTarget> targets = [];
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private Texture2D white;
     private Texture2D missing;
+    private Texture2D clear;
     private float quality = 1f;
     private int generation;
+    private float? warmedAt;
 
     public TextureCache()
+        : this(new PictureStore(null), artRoot: null)
     {
+    }
+
+    /// <param name="store">Where pixels come from.</param>
+    /// <param name="artRoot">With a folder, pictures are drawn on worker threads and every SVG under it is drawn ahead into the disk cache; null draws each picture in the frame that first shows it.</param>
+    public TextureCache(PictureStore store, string? artRoot)
+    {
+        this.store = store;
+        this.artRoot = artRoot;
+        if (artRoot is not null)
+        {
+            worker = new PictureWorker(store, Math.Clamp(Environment.ProcessorCount - 1, 1, 3));
+        }
+
         white = MakeSolid(new Color(255, 255, 255, 255));
         missing = MakeSolid(new Color(255, 0, 255, 255));
+        clear = MakeSolid(new Color(255, 255, 255, 0));
     }
+
+    /// <summary>Pictures waiting for a worker; a frame drawn now leaves them out.</summary>
+    public int Waiting { get; private set; }
+
+    /// <summary>The pixel size <paramref name="sprite"/> is rasterised at for <paramref name="quality"/>.</summary>
+    public static (int Width, int Height) SizeOf(Sprite sprite, float quality) => (
+        Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * quality), 1, MaxTextureSize),
+        Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * quality), 1, MaxTextureSize));
 
     /// <summary>Rasterised pixels per picture pixel for a window <paramref name="screenHeight"/> pixels high, in quarter steps.</summary>
     public static float QualityFor(float screenHeight)
@@ -59,18 +102,27 @@ internal sealed class TextureCache : IDisposable
             {
                 quality = value;
                 ForgetPictures();
+                warmedAt = null;
+            }
+
+            // the art is drawn ahead once the window's size step is known
+            if (artRoot is not null && warmedAt != quality)
+            {
+                warmedAt = quality;
+                worker!.WarmAll(artRoot, quality, SizeOf);
             }
         }
     }
 
     /// <summary>
-    /// Call once before drawing <paramref name="list"/>: rasterises the pictures it shows for the
-    /// first time, then rebuilds the mipmaps of the pages that got new ones, so even a picture's
-    /// first frame is drawn from finished mip levels.
+    /// Call once before drawing <paramref name="list"/>: puts the pictures it shows for the first
+    /// time on their pages (with their mip levels), so even a picture's first frame is drawn from finished mip levels.
     /// </summary>
     public void PrepareFrame(RenderList list)
     {
         var commands = list.Commands;
+        placing.Restart();
+        Waiting = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -78,11 +130,6 @@ internal sealed class TextureCache : IDisposable
             {
                 Get(sprite, out _);
             }
-        }
-
-        for (var i = 0; i < pages.Count; i++)
-        {
-            pages[i].RefreshMipmaps();
         }
     }
 
@@ -141,7 +188,12 @@ internal sealed class TextureCache : IDisposable
             return sprite.SourcePath is null ? white : missing;
         }
 
-        var made = Rasterize(sprite);
+        var made = Rasterize(sprite, out var pending);
+        if (pending)
+        {
+            return clear;
+        }
+
         if (made is null)
         {
             failed.Add(sprite.SourcePath);
@@ -155,14 +207,26 @@ internal sealed class TextureCache : IDisposable
         return made.Texture;
     }
 
-    private SpriteTexture? Rasterize(Sprite sprite)
+    private SpriteTexture? Rasterize(Sprite sprite, out bool pending)
     {
-        var width = Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * Quality), 1, MaxTextureSize);
-        var height = Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * Quality), 1, MaxTextureSize);
+        pending = false;
+        var (width, height) = SizeOf(sprite, Quality);
+        var path = sprite.SourcePath!;
         byte[]? pixels;
         try
         {
-            pixels = SvgRasterizer.Rasterize(sprite.SourcePath!, width, height);
+            if (worker is null)
+            {
+                pixels = store.Pixels(path, width, height);
+            }
+            else if (placing.Elapsed > placingBudget || !worker.TryTake(path, width, height, out pixels))
+            {
+                // read or drawn on the worker, and put on a page in a later frame that has the time
+                worker.Request(path, width, height);
+                pending = true;
+                Waiting++;
+                return null;
+            }
         }
         catch (Exception problem) when (problem is not OutOfMemoryException)
         {
@@ -180,6 +244,11 @@ internal sealed class TextureCache : IDisposable
             return Pack(pixels, width, height);
         }
 
+        if (ownTextures.Count >= MaxOwnTextures)
+        {
+            ForgetPictures();
+        }
+
         var texture = Upload(pixels, width, height, mipmaps: true);
         ownTextures.Add(texture);
         return new SpriteTexture(texture, UvRect.Whole, generation);
@@ -194,6 +263,12 @@ internal sealed class TextureCache : IDisposable
             {
                 return new SpriteTexture(pages[i].Texture, uv, generation);
             }
+        }
+
+        if (pages.Count >= MaxAtlasPages)
+        {
+            // what is on screen now is read back from the disk cache as it is drawn
+            ForgetPictures();
         }
 
         var page = new SpriteAtlasPage(AtlasPageSize, AtlasPadding);
@@ -251,6 +326,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        worker?.Dispose();
         ForgetPictures();
         foreach (var target in targets)
         {
@@ -265,8 +341,10 @@ internal sealed class TextureCache : IDisposable
         targets.Clear();
         Raylib_cs.Raylib.UnloadTexture(white);
         Raylib_cs.Raylib.UnloadTexture(missing);
+        Raylib_cs.Raylib.UnloadTexture(clear);
         white = default;
         missing = default;
+        clear = default;
     }
 
     private static Texture2D MakeSolid(Color color)

@@ -27,6 +27,9 @@ public sealed class RaylibHost : GameHost
     private readonly ListRenderer renderer;
     private readonly TextDrawer text;
     private readonly RaylibAudioOutput audioOutput;
+    private const int IconSize = 64;
+
+    private Task<byte[]?>? icon;
     private bool windowOpen;
     private volatile bool stopRequested;
     private WindowPlacement placement;
@@ -37,32 +40,25 @@ public sealed class RaylibHost : GameHost
         : base(resources, store)
     {
         this.options = options;
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+
+        // the icon is drawn while the window opens, and put on it when it is ready
+        var pictures = new PictureStore(options.Cache);
+        if (options.IconPath is { } iconPath && File.Exists(iconPath))
+        {
+            icon = Task.Run(() => pictures.Pixels(iconPath, IconSize, IconSize));
+        }
+
+        if (!OpenWindow(options, out var reason))
         {
             // the store is already open: close it before saying no
             base.Dispose();
             throw new WindowUnavailableException(reason);
         }
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        SetConfigFlags(options.VerticalSync ? flags | ConfigFlags.VSyncHint : flags);
-        InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady())
-        {
-            base.Dispose();
-            throw new WindowUnavailableException("no window could be opened (is there a display? try xvfb-run)");
-        }
-
         windowOpen = true;
         SetWindowMinSize(240, 320);
         SetTargetFPS(options.TargetFramesPerSecond);
         SetExitKey(KeyboardKey.Null);
-        if (options.IconPath is { } icon)
-        {
-            SetIcon(icon);
-        }
-
         if (options.Position is { } place && OnSomeMonitor(place.X, place.Y, options.Width, options.Height))
         {
             SetWindowPosition(place.X, place.Y);
@@ -74,7 +70,7 @@ public sealed class RaylibHost : GameHost
             ToggleBorderlessWindowed();
         }
 
-        textures = new TextureCache();
+        textures = new TextureCache(pictures, options.PicturesInBackground ? resources.Root : null);
         text = new TextDrawer();
         renderer = new ListRenderer(textures, text);
 
@@ -141,6 +137,12 @@ public sealed class RaylibHost : GameHost
 
         // a window played by a script (the bot) keeps playing whatever window the desktop has in front
         Focus.Report(!options.ReadInput || (IsWindowFocused() && !IsWindowMinimized()));
+        if (icon is { IsCompleted: true } drawn)
+        {
+            icon = null;
+            SetIcon(drawn);
+        }
+
         if (Keyboard.WentDown(Key.F11))
         {
             ToggleBorderlessWindowed();
@@ -149,7 +151,7 @@ public sealed class RaylibHost : GameHost
         NoteWindowed();
 
         // the first frame has no previous frame to measure
-        var delta = FramesRun == 0 ? 1f / 60f : GetFrameTime();
+        var delta = options.FixedFrameSeconds ?? (FramesRun == 0 ? 1f / 60f : GetFrameTime());
         var first = FramesRun == 0 ? System.Diagnostics.Stopwatch.StartNew() : null;
         Frame(delta);
         audioOutput.Update();
@@ -217,19 +219,52 @@ public sealed class RaylibHost : GameHost
         return false;
     }
 
-    private static unsafe void SetIcon(string svgPath)
+    // a display that has just come up, or is busy, now and then refuses a first connection: a moment later it takes one
+    private static bool OpenWindow(WindowOptions options, out string reason)
     {
-        const int Size = 64;
-        var pixels = File.Exists(svgPath) ? SvgRasterizer.Rasterize(svgPath, Size, Size) : null;
+        reason = "no window could be opened (is there a display? try xvfb-run)";
+        var attempts = Math.Max(1, options.WindowAttempts);
+        for (var attempt = 1; attempt <= attempts; attempt++)
+        {
+            if (attempt > 1)
+            {
+                Log.Warning($"window: {reason}; trying again ({attempt} of {attempts})");
+                Thread.Sleep(250 * (attempt - 1));
+            }
+
+            if (!DisplayProbe.CanOpenWindow(out var refused))
+            {
+                reason = refused;
+                continue;
+            }
+
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+            SetConfigFlags(options.VerticalSync ? flags | ConfigFlags.VSyncHint : flags);
+            InitWindow(options.Width, options.Height, options.Title);
+            if (IsWindowReady())
+            {
+                return true;
+            }
+
+            reason = "no window could be opened (is there a display? try xvfb-run)";
+        }
+
+        return false;
+    }
+
+    private unsafe void SetIcon(Task<byte[]?> drawn)
+    {
+        var pixels = drawn.IsCompletedSuccessfully ? drawn.Result : null;
         if (pixels is null)
         {
-            Log.Warning($"window icon: {svgPath} could not be drawn; keeping the default icon");
+            Log.Warning($"window icon: {options.IconPath} could not be drawn; keeping the default icon");
             return;
         }
 
         fixed (byte* data = pixels)
         {
-            SetWindowIcon(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            SetWindowIcon(new Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 

@@ -30,6 +30,21 @@ public sealed record WindowOptions
     /// <summary>False leaves the pointer to a script (a bot playing in the window); the mouse is not read.</summary>
     public bool ReadInput { get; init; } = true;
 
+    /// <summary>Where rasterised pictures are kept between starts; null draws every picture afresh.</summary>
+    public Tumblex.Engine.Storage.DiskCache? Cache { get; init; }
+
+    /// <summary>
+    /// Pictures not in the cache are drawn on worker threads and show from the frame after they are
+    /// done, and all the game's art is drawn ahead; off, a picture is drawn in the frame that first shows it (pictures of exact frames).
+    /// </summary>
+    public bool PicturesInBackground { get; init; }
+
+    /// <summary>Every frame advances the game by this many seconds, however long it took (a bot playing as fast as the machine draws); null measures each frame.</summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Times a refused window is tried again before the game gives up.</summary>
+    public int WindowAttempts { get; init; } = 3;
+
     /// <summary>Save the last frame as a PNG here before closing.</summary>
     public string? ScreenshotPath { get; init; }
 }

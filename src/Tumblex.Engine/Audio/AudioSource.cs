@@ -115,7 +115,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts the clip from where <see cref="Time"/> stands (or over from the start if it is already playing) and ends any pause.</summary>
     public void Play()
     {
-        if (clip is null || !TryMixer(out var target))
+        if (clip is null || !Ready(clip) || !TryMixer(out var target))
         {
             return;
         }
@@ -134,12 +134,24 @@ public sealed class AudioSource : Component
     /// <summary>Plays <paramref name="oneShotClip"/> once over whatever this source plays, at <paramref name="volumeScale"/> of its volume.</summary>
     public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
     {
-        if (oneShotClip is null || !TryMixer(out var target))
+        if (oneShotClip is null || !Ready(oneShotClip) || !TryMixer(out var target))
         {
             return;
         }
 
         target.PlayOneShot(this, oneShotClip, float.IsNaN(volumeScale) ? 0f : Math.Max(volumeScale, 0f));
+    }
+
+    // a sound still rendering on a worker is left out, not waited for: the frame never stalls on it
+    private static bool Ready(AudioClip asked)
+    {
+        if (asked.IsReady)
+        {
+            return true;
+        }
+
+        Log.Info($"{asked.Name}: not rendered yet; skipped");
+        return false;
     }
 
     /// <summary>Stops the clip and every one-shot of this source, and rewinds.</summary>

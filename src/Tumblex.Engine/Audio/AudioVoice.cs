@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumblex.Engine.Audio;
 
 /// <summary>
@@ -41,43 +43,13 @@ internal sealed class AudioVoice
         var length = clip.Frames;
         var step = owner.Pitch * clip.SampleRate / (double)mixRate;
         var gain = owner.Mute ? 0f : owner.Volume * VolumeScale;
-        var samples = clip.Samples;
-        var stereo = clip.Channels == 2;
-        var position = Position;
-        for (var i = 0; i < frames; i++)
+        var position = clip.IsCompact
+            ? Mix(clip.Pcm16, 1f / 32767f, mix, frames, position: Position, length, step, gain, loop, clip.Channels == 2)
+            : Mix(clip.Floats, 1f, mix, frames, position: Position, length, step, gain, loop, clip.Channels == 2);
+        if (position < 0)
         {
-            if (position >= length)
-            {
-                if (!loop)
-                {
-                    Position = length;
-                    return false;
-                }
-
-                position -= length * Math.Floor(position / length);
-            }
-
-            var index = (int)position;
-            var fraction = (float)(position - index);
-
-            // past the last frame a loop reads its first, so the seam is as smooth as any other step
-            var next = index + 1 < length ? index + 1 : loop ? 0 : index;
-            float left;
-            float right;
-            if (stereo)
-            {
-                left = samples[index * 2] + ((samples[next * 2] - samples[index * 2]) * fraction);
-                right = samples[(index * 2) + 1] + ((samples[(next * 2) + 1] - samples[(index * 2) + 1]) * fraction);
-            }
-            else
-            {
-                left = samples[index] + ((samples[next] - samples[index]) * fraction);
-                right = left;
-            }
-
-            mix[i * 2] += left * gain;
-            mix[(i * 2) + 1] += right * gain;
-            position += step;
+            Position = length;
+            return false;
         }
 
         if (loop && position >= length)
@@ -95,6 +67,62 @@ internal sealed class AudioVoice
         }
 
         return true;
+    }
+
+    // one loop for both forms of a clip: a negative answer says a clip that does not loop has ended
+    private static double Mix<T>(ReadOnlySpan<T> samples, float scale, Span<float> mix, int frames, double position, int length, double step, float gain, bool loop, bool stereo)
+        where T : unmanaged
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (position >= length)
+            {
+                if (!loop)
+                {
+                    return -1;
+                }
+
+                position -= length * Math.Floor(position / length);
+            }
+
+            var index = (int)position;
+            var fraction = (float)(position - index);
+
+            // past the last frame a loop reads its first, so the seam is as smooth as any other step
+            var next = index + 1 < length ? index + 1 : loop ? 0 : index;
+            float left;
+            float right;
+            if (stereo)
+            {
+                var a = Read(samples, index * 2, scale);
+                var b = Read(samples, (index * 2) + 1, scale);
+                left = a + ((Read(samples, next * 2, scale) - a) * fraction);
+                right = b + ((Read(samples, (next * 2) + 1, scale) - b) * fraction);
+            }
+            else
+            {
+                var a = Read(samples, index, scale);
+                left = a + ((Read(samples, next, scale) - a) * fraction);
+                right = left;
+            }
+
+            mix[i * 2] += left * gain;
+            mix[(i * 2) + 1] += right * gain;
+            position += step;
+        }
+
+        return position;
+    }
+
+    private static float Read<T>(ReadOnlySpan<T> samples, int index, float scale)
+        where T : unmanaged
+    {
+        if (typeof(T) == typeof(float))
+        {
+            return Unsafe.As<T, float>(ref Unsafe.AsRef(in samples[index]));
+        }
+
+        return Unsafe.As<T, short>(ref Unsafe.AsRef(in samples[index])) * scale;
     }
 
     public void Clear()

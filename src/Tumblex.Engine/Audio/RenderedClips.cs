@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using Tumblex.Engine.Audio.Synthesis;
+using Tumblex.Engine.Diagnostics;
+using Tumblex.Engine.Storage;
 
 namespace Tumblex.Engine.Audio;
 
@@ -6,18 +9,33 @@ namespace Tumblex.Engine.Audio;
 /// Clips already rendered in this process, by file and its last change. A definition always renders
 /// the same samples and a clip never changes, so every loader can share one: a long piece of music
 /// is rendered once, however many scenes (or tests) load it, and loaders asking at the same moment
-/// wait for that one rendering rather than each doing its own.
+/// wait for that one rendering rather than each doing its own. With a <see cref="Disk"/> cache a
+/// clip rendered by an earlier start is read back instead of rendered again. Pieces longer than
+/// <see cref="CompactSeconds"/> are kept as 16-bit numbers.
 /// </summary>
 public static class RenderedClips
 {
+    /// <summary>Clips longer than this are kept compact: the music, not the clicks and jingles.</summary>
+    public const float CompactSeconds = 8f;
+
     private static readonly ConcurrentDictionary<(string File, string Path, long Length, DateTime Written), Lazy<AudioClip>> clips = new();
+    private static readonly object queueLock = new();
+    private static Task queue = Task.CompletedTask;
+    private static DiskCache? disk;
+
+    /// <summary>Where rendered clips are kept between starts; null (the default) renders every start afresh.</summary>
+    public static DiskCache? Disk
+    {
+        get => Volatile.Read(ref disk);
+        set => Volatile.Write(ref disk, value);
+    }
 
     /// <summary>The clip of the definition at <paramref name="filePath"/>, rendered the first time it is asked for.</summary>
     public static AudioClip Load(string filePath, string resourcePath)
     {
         var file = new FileInfo(filePath);
         var key = (file.FullName, resourcePath, file.Length, file.LastWriteTimeUtc);
-        var entry = clips.GetOrAdd(key, static key => new Lazy<AudioClip>(() => AudioClipReader.Read(key.File, key.Path)));
+        var entry = clips.GetOrAdd(key, static key => new Lazy<AudioClip>(() => Make(key.File, key.Path)));
         try
         {
             return entry.Value;
@@ -29,4 +47,76 @@ public static class RenderedClips
             throw;
         }
     }
+
+    /// <summary>
+    /// The clip of the definition at <paramref name="filePath"/> at once: ready if it was rendered
+    /// before, otherwise a pending clip that a worker thread fills (one clip after another, in the
+    /// order asked). A definition that cannot be rendered is logged and its clip stays silent.
+    /// </summary>
+    public static AudioClip LoadInBackground(string filePath, string resourcePath)
+    {
+        var file = new FileInfo(filePath);
+        if (clips.TryGetValue((file.FullName, resourcePath, file.Length, file.LastWriteTimeUtc), out var known) && known.IsValueCreated)
+        {
+            return known.Value;
+        }
+
+        var pending = AudioClip.Pending(resourcePath);
+        lock (queueLock)
+        {
+            queue = queue.ContinueWith(
+                _ =>
+                {
+                    try
+                    {
+                        pending.Fill(Load(filePath, resourcePath));
+                    }
+                    catch (Exception problem) when (problem is FormatException or IOException or UnauthorizedAccessException)
+                    {
+                        Log.Error($"{resourcePath}: cannot be rendered: {problem.Message}");
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default);
+        }
+
+        return pending;
+    }
+
+    /// <summary>Waits until every clip asked for with <see cref="LoadInBackground"/> so far is done.</summary>
+    public static void WaitForBackground()
+    {
+        Task current;
+        lock (queueLock)
+        {
+            current = queue;
+        }
+
+        current.Wait();
+    }
+
+    private static AudioClip Make(string filePath, string resourcePath) => Make(filePath, resourcePath, Disk);
+
+    /// <summary>The clip of a definition file, through <paramref name="cache"/> when there is one.</summary>
+    internal static AudioClip Make(string filePath, string resourcePath, DiskCache? cache)
+    {
+        if (cache is null)
+        {
+            return Kept(AudioClipReader.Read(filePath, resourcePath));
+        }
+
+        var definition = File.ReadAllBytes(filePath);
+        var key = DiskCache.KeyOf(definition, "sound");
+        if (cache.Read(key) is { } bytes && ClipBytes.Read(bytes, resourcePath) is { } cached)
+        {
+            return cached;
+        }
+
+        var clip = Kept(Synthesizer.Render(definition, resourcePath));
+        cache.Write(key, ClipBytes.Write(clip));
+        return clip;
+    }
+
+    private static AudioClip Kept(AudioClip rendered) => rendered.Length > CompactSeconds ? rendered.Compact() : rendered;
 }

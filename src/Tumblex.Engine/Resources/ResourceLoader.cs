@@ -59,8 +59,17 @@ public sealed class ResourceLoader
         // sprites are SVG files; their measures are read here, their pixels by the backend
         RegisterLoader<Sprite>(SvgSpriteReader.Extensions, SvgSpriteReader.Read);
         RegisterLoader<Skeleton.SkeletonData>(Skeleton.SkeletonDataReader.Extensions, (file, path) => Skeleton.SkeletonDataReader.Read(this, file, path));
-        RegisterLoader<AudioClip>(AudioClipReader.Extensions, RenderedClips.Load);
+        RegisterLoader<AudioClip>(
+            AudioClipReader.Extensions,
+            (file, path) => ClipsInBackground ? RenderedClips.LoadInBackground(file, path) : RenderedClips.Load(file, path));
     }
+
+    /// <summary>
+    /// Sounds not rendered before are rendered on a worker thread: a load answers at once with a
+    /// clip that becomes ready a moment later (the window wants this, so a frame never waits for a
+    /// sound); otherwise a load returns the finished clip, as scripted runs want.
+    /// </summary>
+    public bool ClipsInBackground { get; init; }
 
     /// <summary>The resources folder, as a full path.</summary>
     public string Root { get; }
@@ -155,6 +164,33 @@ public sealed class ResourceLoader
 
         loaders[typeof(T)] = new RegisteredLoader(dotted, (file, path) => load(file, path));
         Forget(typeof(T));
+    }
+
+    /// <summary>
+    /// Asks for every sound directly in <paramref name="folder"/> ("Sounds"), so that with
+    /// <see cref="ClipsInBackground"/> they are all rendered, or read from the cache, before the game wants them.
+    /// </summary>
+    public void PrepareClips(string folder)
+    {
+        if (!Accepts(folder))
+        {
+            return;
+        }
+
+        var full = Path.Combine(Root, folder);
+        if (!Directory.Exists(full))
+        {
+            return;
+        }
+
+        var extension = AudioClipReader.Extensions[0];
+        var files = Directory.GetFiles(full, "*" + extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            Load<AudioClip>(folder.TrimEnd('/') + "/" + name[..^extension.Length]);
+        }
     }
 
     /// <summary>Forgets everything loaded, so the next loads read the files again (tools that edit data use this).</summary>

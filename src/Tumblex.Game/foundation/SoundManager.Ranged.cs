@@ -27,6 +27,13 @@ public sealed partial class SoundManager
             return;
         }
 
+        if (!clip.IsReady)
+        {
+            // still rendering at start-up: no stretch of it can be measured yet, so none is played
+            Log.Info($"{clip.Name}: not rendered yet; skipped");
+            return;
+        }
+
         StopRoutine(pendingStopAudioClip);
         pendingStopAudioClip = null;
         if (effectAudioSource is null)

@@ -25,7 +25,7 @@ internal static class Echo
     }
 
     /// <summary>Adds the echoes of what <paramref name="voice"/> holds to it.</summary>
-    public static void Add(Span<double> voice, InstrumentDefinition instrument, double beat)
+    public static void Add(Span<double> voice, InstrumentDefinition instrument, double beat, ArrayPool<double> scratch)
     {
         var delay = Synthesizer.Frames(instrument.Echo * beat);
         if (instrument.Echo <= 0 || delay < 1 || delay >= voice.Length)
@@ -33,7 +33,7 @@ internal static class Echo
             return;
         }
 
-        var rented = ArrayPool<double>.Shared.Rent(voice.Length);
+        var rented = scratch.Rent(voice.Length);
         var wet = rented.AsSpan(0, voice.Length);
         wet[..delay].Clear();
         for (var i = delay; i < voice.Length; i++)
@@ -46,6 +46,6 @@ internal static class Echo
             voice[i] += instrument.EchoMix * wet[i];
         }
 
-        ArrayPool<double>.Shared.Return(rented);
+        scratch.Return(rented);
     }
 }

@@ -19,6 +19,12 @@ public static class Synthesizer
     // instrument samples under which a clip renders on the loading thread alone
     private const int SerialWork = 100_000;
 
+    // the buffers of clicks and jingles are reused from clip to clip, a few of each size; a long
+    // track's (16 MB an instrument) are bigger than the pool takes, so they go when the track is
+    // rendered instead of staying for the whole run, as they would in the shared pool
+    private const int PooledSamples = 256 * 1024;
+    private static readonly ArrayPool<double> scratch = ArrayPool<double>.Create(PooledSamples, maxArraysPerBucket: 4);
+
     /// <summary>The clip a .sound.json text describes; throws <see cref="FormatException"/> saying what is wrong with it.</summary>
     public static AudioClip Render(ReadOnlySpan<byte> definition, string name) => Render(SoundDefinitionReader.Read(definition), name);
 
@@ -57,22 +63,12 @@ public static class Synthesizer
         }
 
         var voices = new double[instruments.Count][];
-        float[] samples;
-        try
+        var cores = Cores((long)rendered * instruments.Count);
+        Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat));
+        var samples = MixDown.Run(voices, instruments, channels, length, rendered, sound.Gain, cores);
+        foreach (var voice in voices)
         {
-            var cores = Cores((long)rendered * instruments.Count);
-            Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat));
-            samples = MixDown.Run(voices, instruments, channels, length, rendered, sound.Gain, cores);
-        }
-        finally
-        {
-            foreach (var voice in voices)
-            {
-                if (voice is not null)
-                {
-                    ArrayPool<double>.Shared.Return(voice);
-                }
-            }
+            scratch.Return(voice);
         }
 
         if (!sound.Loop)
@@ -99,11 +95,9 @@ public static class Synthesizer
         return end;
     }
 
-    // the buffers come from the shared pool: a game loading track after track reuses the same
-    // memory instead of asking the system for fresh pages each time
     private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat)
     {
-        var voice = ArrayPool<double>.Shared.Rent(frames);
+        var voice = scratch.Rent(frames);
         var played = voice.AsSpan(0, frames);
         played.Clear();
         var renderer = new NoteRenderer();
@@ -115,7 +109,7 @@ public static class Synthesizer
             }
         }
 
-        Echo.Add(played, instrument, beat);
+        Echo.Add(played, instrument, beat, scratch);
         return voice;
     }
 

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Tumblex.Engine.Storage;
+
+namespace Tumblex.Engine.Raylib.Drawing;
+
+/// <summary>
+/// The pixels of an SVG picture at a size: read back from the disk cache when an earlier start
+/// drew it at that size from the same file, otherwise rasterised (and kept for the next start).
+/// Without a cache every picture is simply rasterised. Safe to call from several threads.
+/// </summary>
+public sealed class PictureStore
+{
+    public PictureStore(DiskCache? cache)
+    {
+        Cache = cache;
+    }
+
+    public DiskCache? Cache { get; }
+
+    /// <summary>The straight-alpha RGBA pixels of <paramref name="svgPath"/> at <paramref name="width"/> x <paramref name="height"/>; null when it cannot be drawn.</summary>
+    public byte[]? Pixels(string svgPath, int width, int height)
+    {
+        if (Cache is null)
+        {
+            return SvgRasterizer.Rasterize(svgPath, width, height);
+        }
+
+        var key = KeyOf(File.ReadAllBytes(svgPath), width, height);
+        if (Cache.Read(key) is { } cached && cached.Length == width * height * 4)
+        {
+            return cached;
+        }
+
+        var pixels = SvgRasterizer.Rasterize(svgPath, width, height);
+        if (pixels is not null)
+        {
+            Cache.Write(key, pixels);
+        }
+
+        return pixels;
+    }
+
+    /// <summary>The pixels of a picture already in the cache at that size, without drawing it; null when it is not there.</summary>
+    public byte[]? Cached(string svgPath, int width, int height)
+    {
+        if (Cache is null)
+        {
+            return null;
+        }
+
+        var key = KeyOf(File.ReadAllBytes(svgPath), width, height);
+        return Cache.Read(key) is { } cached && cached.Length == width * height * 4 ? cached : null;
+    }
+
+    /// <summary>Whether an earlier start left the picture in the cache at that size (not yet checked: a damaged one is drawn again when read).</summary>
+    public bool Has(string svgPath, int width, int height) => Cache is not null && Cache.Contains(KeyOf(File.ReadAllBytes(svgPath), width, height));
+
+    private static byte[] KeyOf(byte[] svg, int width, int height) =>
+        DiskCache.KeyOf(svg, string.Create(CultureInfo.InvariantCulture, $"picture {width}x{height}"));
+}

@@ -1,0 +1,286 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using Tumblex.Engine.Diagnostics;
+
+namespace Tumblex.Engine.Storage;
+
+/// <summary>
+/// Work the game can always do again, kept on disk so that the next start does not: rendered
+/// sounds and rasterised pictures. Each entry is named by a digest of what it was made from (the
+/// definition's bytes and, for a picture, its size step), and carries that digest and a checksum of
+/// its content, so a damaged file, or one left by another definition, is thrown away rather than
+/// believed. The folder is kept under a size limit by letting the least recently used entries go.
+/// Nothing depends on it: an entry that cannot be read or written only costs the work again.
+/// Safe to use from several threads at once.
+/// </summary>
+public sealed class DiskCache
+{
+    /// <summary>The limit when none is given: room for every sound and the pictures of a few window sizes.</summary>
+    public const long DefaultLimitBytes = 192L << 20;
+
+    private const string Suffix = ".cache";
+
+    // bumped whenever the layout of an entry or of what goes in it changes, so old entries no longer match
+    private static readonly byte[] magic = "TBXCACHE0002"u8.ToArray();
+    private const int DigestBytes = 32;
+    private const int HeaderBytes = 12 + DigestBytes + sizeof(long);
+
+    private readonly object trimLock = new();
+    private int warned;
+
+    public DiskCache(string folder, long limitBytes = DefaultLimitBytes)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(limitBytes);
+        Folder = Path.GetFullPath(folder);
+        LimitBytes = limitBytes;
+    }
+
+    /// <summary>Where the entries live; made on the first write.</summary>
+    public string Folder { get; }
+
+    /// <summary>The most the folder's entries may take together.</summary>
+    public long LimitBytes { get; }
+
+    /// <summary>The user's cache folder for the game: $XDG_CACHE_HOME/tumblex, or ~/.cache/tumblex; null when there is no home to put it in.</summary>
+    public static string? UserFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "tumblex");
+        }
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", "tumblex");
+    }
+
+    /// <summary>The key of what is made from <paramref name="source"/> in the way <paramref name="variant"/> names ("sound", "picture 1.25").</summary>
+    public static byte[] KeyOf(ReadOnlySpan<byte> source, string variant)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(magic);
+        hash.AppendData(Encoding.UTF8.GetBytes(variant));
+        hash.AppendData([0]);
+        hash.AppendData(source);
+        return hash.GetHashAndReset();
+    }
+
+    /// <summary>The content kept under <paramref name="key"/>, or null when there is none that can be trusted.</summary>
+    public byte[]? Read(ReadOnlySpan<byte> key)
+    {
+        CheckKey(key);
+        var path = PathOf(key);
+        byte[]? content;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            content = ReadVerified(path, key);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cache: cannot read {path}: {problem.Message}");
+            return null;
+        }
+
+        if (content is null)
+        {
+            Log.Warning($"cache: {Path.GetFileName(path)} is damaged or not ours; it is made again");
+            TryDelete(path);
+            return null;
+        }
+
+        // the last use decides which entries go first when the folder is full
+        try
+        {
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            // an entry that cannot be touched is simply let go sooner
+        }
+
+        return content;
+    }
+
+    /// <summary>Whether there is an entry under <paramref name="key"/>; whether it can be trusted is checked when it is read.</summary>
+    public bool Contains(ReadOnlySpan<byte> key)
+    {
+        CheckKey(key);
+        return File.Exists(PathOf(key));
+    }
+
+    /// <summary>Keeps <paramref name="content"/> under <paramref name="key"/>; a failure is logged once and otherwise ignored.</summary>
+    public void Write(ReadOnlySpan<byte> key, ReadOnlySpan<byte> content)
+    {
+        CheckKey(key);
+        if (HeaderBytes + content.Length + DigestBytes > LimitBytes)
+        {
+            return;
+        }
+
+        var path = PathOf(key);
+        var temporary = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".part";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<byte> length = stackalloc byte[sizeof(long)];
+                BinaryPrimitives.WriteInt64LittleEndian(length, content.Length);
+                file.Write(magic);
+                file.Write(key);
+                file.Write(length);
+                file.Write(content);
+                file.Write(SHA256.HashData(content));
+            }
+
+            // whole or not at all: a reader never sees half an entry
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cache: cannot write in {Folder}: {problem.Message}");
+            TryDelete(temporary);
+            return;
+        }
+
+        Trim();
+    }
+
+    /// <summary>The bytes all entries take together.</summary>
+    public long SizeBytes()
+    {
+        long total = 0;
+        foreach (var file in Entries())
+        {
+            total += file.Length;
+        }
+
+        return total;
+    }
+
+    // the content goes straight into an array of its own size: a long piece of music is read without a second copy
+    private static byte[]? ReadVerified(string path, ReadOnlySpan<byte> key)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (file.Length < HeaderBytes + DigestBytes || file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes)
+        {
+            return null;
+        }
+
+        if (!header[..magic.Length].SequenceEqual(magic) || !header.Slice(magic.Length, DigestBytes).SequenceEqual(key))
+        {
+            return null;
+        }
+
+        var length = BinaryPrimitives.ReadInt64LittleEndian(header[(magic.Length + DigestBytes)..]);
+        if (length < 0 || length != file.Length - HeaderBytes - DigestBytes)
+        {
+            return null;
+        }
+
+        var content = GC.AllocateUninitializedArray<byte>((int)length);
+        Span<byte> digest = stackalloc byte[DigestBytes];
+        if (file.ReadAtLeast(content, content.Length, throwOnEndOfStream: false) != content.Length
+            || file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) != DigestBytes)
+        {
+            return null;
+        }
+
+        return SHA256.HashData(content).AsSpan().SequenceEqual(digest) ? content : null;
+    }
+
+    private static void CheckKey(ReadOnlySpan<byte> key)
+    {
+        if (key.Length != DigestBytes)
+        {
+            throw new ArgumentException($"A cache key is {DigestBytes} bytes (see {nameof(KeyOf)}).", nameof(key));
+        }
+    }
+
+    private string PathOf(ReadOnlySpan<byte> key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + Suffix);
+
+    // the oldest entries go until the rest fit in most of the limit, so not every write has to trim
+    private void Trim()
+    {
+        lock (trimLock)
+        {
+            var files = Entries();
+            long total = 0;
+            foreach (var file in files)
+            {
+                total += file.Length;
+            }
+
+            if (total <= LimitBytes)
+            {
+                return;
+            }
+
+            files.Sort(static (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+            var goal = LimitBytes / 4 * 3;
+            foreach (var file in files)
+            {
+                if (total <= goal)
+                {
+                    break;
+                }
+
+                if (TryDelete(file.FullName))
+                {
+                    total -= file.Length;
+                }
+            }
+        }
+    }
+
+    private List<FileInfo> Entries()
+    {
+        var files = new List<FileInfo>();
+        try
+        {
+            if (Directory.Exists(Folder))
+            {
+                foreach (var file in new DirectoryInfo(Folder).EnumerateFiles("*" + Suffix))
+                {
+                    files.Add(file);
+                }
+            }
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cache: cannot list {Folder}: {problem.Message}");
+        }
+
+        return files;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // a folder that refuses once refuses every time: one line says so
+    private void Warn(string message)
+    {
+        if (Interlocked.Exchange(ref warned, 1) == 0)
+        {
+            Log.Warning(message);
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tumblex.Bench;
+
+/// <summary>
+/// The start as a player meets it: the game program and a bare Raylib-cs program
+/// (<see cref="BareWindow"/>) are started as processes, in turns, and timed from the process start
+/// to their first frame on screen, with the peak memory at that moment. Both use one fresh cache
+/// folder (the game's sounds and pictures, Mesa's shaders): the first, unmeasured, start of the game
+/// fills it, and its time is printed as the cold start. Then the bot plays levels 1 to 10 in a
+/// window (<see cref="WindowPlay"/>). Needs a display: DISPLAY, or an Xvfb this benchmark starts.
+/// The game is the build of src/Tumblex (Release if there is one), or TUMBLEX_BENCH_GAME (a
+/// published program, for example).
+/// </summary>
+public sealed class StartupBenchmark : IBenchmark
+{
+    public const int Rounds = 5;
+
+    private const string GameFirstFrameLine = "first frame drawn";
+
+    public string Name => "startup";
+
+    public IEnumerable<(string Name, string Value)> Run()
+    {
+        var cacheFolder = Directory.CreateTempSubdirectory("tumblex-bench-cache-").FullName;
+        var dataFolder = Directory.CreateTempSubdirectory("tumblex-bench-data-").FullName;
+        using var display = VirtualDisplay.Ensure();
+        var environment = new Dictionary<string, string>
+        {
+            ["XDG_CACHE_HOME"] = cacheFolder,
+            ["DISPLAY"] = display.Name,
+        };
+        var figures = new List<(string, string)>();
+        try
+        {
+            var game = GameCommand();
+            var bench = typeof(StartupBenchmark).Assembly.Location;
+            var cold = Start(game.File, [.. game.Arguments, "--frames", "40", "--data-dir", Path.Combine(dataFolder, "cold")], environment, GameFirstFrameLine);
+            var gameTimes = new List<double>();
+            var gamePeaks = new List<double>();
+            var bareTimes = new List<double>();
+            var barePeaks = new List<double>();
+            for (var round = 0; round < Rounds; round++)
+            {
+                // in turns, and the order swapped each round, so neither always has the machine's quieter moment
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    if ((turn == 0) == (round % 2 == 0))
+                    {
+                        var run = Start(game.File, [.. game.Arguments, "--frames", "40", "--data-dir", Path.Combine(dataFolder, "warm" + round)], environment, GameFirstFrameLine);
+                        gameTimes.Add(run.Milliseconds);
+                        gamePeaks.Add(run.PeakMegabytes);
+                    }
+                    else
+                    {
+                        var run = Start("dotnet", [bench, BareWindow.Argument], environment, BareWindow.FirstFrameLine);
+                        bareTimes.Add(run.Milliseconds);
+                        barePeaks.Add(run.PeakMegabytes);
+                    }
+                }
+            }
+
+            figures.Add(("startup_failed_starts", $"{gameTimes.Count(double.IsNaN)} of {gameTimes.Count}"));
+            figures.Add(("bare_startup_failed_starts", $"{bareTimes.Count(double.IsNaN)} of {bareTimes.Count}"));
+            gameTimes.RemoveAll(double.IsNaN);
+            gamePeaks.RemoveAll(double.IsNaN);
+            bareTimes.RemoveAll(double.IsNaN);
+            barePeaks.RemoveAll(double.IsNaN);
+            figures.Add(("startup_first_frame_ms", Median(gameTimes).ToString("0", CultureInfo.InvariantCulture)));
+            figures.Add(("bare_startup_first_frame_ms", Median(bareTimes).ToString("0", CultureInfo.InvariantCulture)));
+            figures.Add(("startup_cold_first_frame_ms", cold.Milliseconds.ToString("0", CultureInfo.InvariantCulture)));
+            figures.Add(("startup_peak_mb", Median(gamePeaks).ToString("0.0", CultureInfo.InvariantCulture)));
+            figures.Add(("bare_startup_peak_mb", Median(barePeaks).ToString("0.0", CultureInfo.InvariantCulture)));
+            figures.AddRange(Play(bench, environment));
+        }
+        finally
+        {
+            TryDelete(cacheFolder);
+            TryDelete(dataFolder);
+        }
+
+        return figures;
+    }
+
+    private static (string File, string[] Arguments) GameCommand()
+    {
+        if (Environment.GetEnvironmentVariable("TUMBLEX_BENCH_GAME") is { Length: > 0 } published)
+        {
+            return published.EndsWith(".dll", StringComparison.Ordinal) ? ("dotnet", [published]) : (published, []);
+        }
+
+        var root = AppContext.BaseDirectory;
+        while (root is not null && !File.Exists(Path.Combine(root, "Tumblex.slnx")))
+        {
+            root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar));
+        }
+
+        foreach (var configuration in new[] { "Release", "Debug" })
+        {
+            var dll = root is null ? null : Path.Combine(root, "src", "Tumblex", "bin", configuration, "net10.0", "Tumblex.dll");
+            if (dll is not null && File.Exists(dll))
+            {
+                return ("dotnet", [dll]);
+            }
+        }
+
+        throw new InvalidOperationException("the game is not built: run `dotnet build src/Tumblex -c Release` first (or set TUMBLEX_BENCH_GAME)");
+    }
+
+    private static (double Milliseconds, double PeakMegabytes) Start(string file, string[] arguments, Dictionary<string, string> environment, string firstFrameLine)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? milliseconds = null;
+        var peak = double.NaN;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (milliseconds is null && line.Contains(firstFrameLine, StringComparison.Ordinal))
+            {
+                milliseconds = clock.Elapsed.TotalMilliseconds;
+                peak = ProcessPeak.Megabytes(process.Id);
+            }
+        }
+
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        if (milliseconds is null)
+        {
+            // counted, not hidden: a start that dies before its first frame is a figure of its own
+            Console.Error.WriteLine($"{file} {string.Join(' ', arguments)} never drew a first frame (exit code {process.ExitCode})");
+            return (double.NaN, double.NaN);
+        }
+
+        return (milliseconds.Value, peak);
+    }
+
+    private static IEnumerable<(string, string)> Play(string bench, Dictionary<string, string> environment)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(bench);
+        start.ArgumentList.Add(WindowPlay.Argument);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        // the collector as the game program sets it (src/Tumblex's project), not as the bench's own figures want it
+        start.Environment["DOTNET_gcConcurrent"] = "0";
+        start.Environment["DOTNET_GCConserveMemory"] = "7";
+        start.Environment["DOTNET_GCgen0size"] = "0x2000000";
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.BeginErrorReadLine();
+        var figures = new List<(string, string)>();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            var colon = line.IndexOf(": ", StringComparison.Ordinal);
+            if (colon > 0 && IsFigure(line[..colon]))
+            {
+                figures.Add((line[..colon], line[(colon + 2)..]));
+            }
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the window play failed (exit code {process.ExitCode}): {errors}");
+        }
+
+        return figures;
+    }
+
+    private static bool IsFigure(string name) => name.Length > 0 && name.All(c => c is '_' or (>= 'a' and <= 'z') or (>= '0' and <= '9'));
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? double.NaN : values.Count % 2 == 1 ? values[values.Count / 2] : (values[(values.Count / 2) - 1] + values[values.Count / 2]) / 2;
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            // a temporary folder the system clears
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tumblex.Bot;
+using Tumblex.Engine.Audio;
+using Tumblex.Engine.Hosting;
+using Tumblex.Engine.Raylib.Hosting;
+using Tumblex.Engine.Resources;
+using Tumblex.Engine.Storage;
+using Tumblex.Game.Flow;
+using Tumblex.Game.Setup;
+
+namespace Tumblex.Bench;
+
+/// <summary>
+/// The game in a real window, set up as the program sets it up (disk cache, sounds and pictures
+/// made on worker threads), while the bot plays levels 1 to 10 in one game as fast as the machine
+/// draws. Prints, as "name: value" lines: the peak memory, the longest frame around each level
+/// change (from the win, or from the start for the first level, until the new level has played
+/// two seconds; the very first frame is the start-up figure and left out), and the managed bytes the
+/// frame allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>.
+/// </summary>
+public static class WindowPlay
+{
+    public const string Argument = "--window-play";
+
+    public static int Levels { get; set; } = 10;
+
+    private const double SettleSeconds = 5.0;
+    private const double AfterAppearing = 2.0;
+
+    public static int Run()
+    {
+        NativeMemoryTuning.Apply();
+        var cache = DiskCache.UserFolder() is { } folder ? new DiskCache(folder) : null;
+        RenderedClips.Disk = cache;
+        var options = new WindowOptions
+        {
+            ReadInput = false,
+            TargetFramesPerSecond = 0,
+            VerticalSync = false,
+            FixedFrameSeconds = 1f / 60f,
+            Cache = cache,
+            PicturesInBackground = true,
+            IconPath = Path.Combine(ResourcePaths.DefaultRoot, "UI", "icon.svg"),
+        };
+        var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
+        using var host = new RaylibHost(options, resources, new MemoryKeyValueStore());
+        CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
+        new BotSetup { Seed = 50 }.Apply(host);
+        host.MakeCurrent();
+        SoundSetup.MusicInBackground = true;
+
+        var hand = new ScreenHand(host) { GoesOn = true };
+        var stallMax = 0.0;
+        var changeFrames = 0;
+        long steadyBytes = 0;
+        long steadyFrames = 0;
+        long allocatingFrames = 0;
+        for (var level = 1; level <= Levels; level++)
+        {
+            var bot = new BotPlayer(host, hand: hand);
+            if (level == 1)
+            {
+                bot.Start(level);
+                resources.PrepareClips("Sounds");
+            }
+            else
+            {
+                bot.Follow(level);
+            }
+
+            // from here until the level has played a while, every frame is part of the change
+            double? appearedAt = null;
+            double? playingSince = null;
+            var previous = GameController.Instance._currentLevel;
+            while (!bot.Finished)
+            {
+                var game = GameController.Instance;
+                var inChange = appearedAt is null || host.Scene.Time.Time - appearedAt < AfterAppearing;
+                var steady = game.gameState == GameState.Playing && playingSince is { } since && host.Scene.Time.Time - since > SettleSeconds;
+                bot.BeforeFrame();
+                var (milliseconds, bytes) = Timed(host);
+                bot.AfterFrame();
+                if (inChange && host.FramesRun > 1)
+                {
+                    if (milliseconds > 33)
+                    {
+                        Console.Error.WriteLine($"  slow frame {host.FramesRun}: {milliseconds:0.0} ms, state {GameController.Instance.gameState}");
+                    }
+
+                    stallMax = Math.Max(stallMax, milliseconds);
+                    changeFrames++;
+                }
+
+                if (steady)
+                {
+                    steadyBytes += bytes;
+                    steadyFrames++;
+                    allocatingFrames += bytes > 0 ? 1 : 0;
+                }
+
+                game = GameController.Instance;
+                if (!ReferenceEquals(game._currentLevel, previous))
+                {
+                    // a retry loads the level again: its settling starts over
+                    previous = game._currentLevel;
+                    playingSince = null;
+                }
+
+                if (game.gameState == GameState.Playing)
+                {
+                    appearedAt ??= host.Scene.Time.Time;
+                    playingSince ??= host.Scene.Time.Time;
+                }
+                else
+                {
+                    playingSince = null;
+                }
+            }
+
+            var memory = GC.GetGCMemoryInfo();
+            Console.Error.WriteLine($"level {level}: won {bot.Result!.Won} after {host.FramesRun} frames, longest change frame so far {stallMax:0.0} ms; peak {ProcessPeak.OwnMegabytes():0} MB, managed heap {memory.HeapSizeBytes >> 20} MB of {memory.TotalCommittedBytes >> 20} MB committed");
+            if (!bot.Result!.Won)
+            {
+                Console.Error.WriteLine($"the bot lost level {level} in the window ({bot.Result.Failure})");
+                return 1;
+            }
+
+            if (level < Levels)
+            {
+                // the win card, its Next, the curtain and the next level's first moments
+                var won = GameController.Instance._currentLevel;
+                for (var frame = 0; frame < 60 * 60; frame++)
+                {
+                    bot.BeforeFrame();
+                    var (milliseconds, _) = Timed(host);
+                    bot.AfterFrame();
+                    stallMax = Math.Max(stallMax, milliseconds);
+                    changeFrames++;
+                    var game = GameController.Instance;
+                    if (game._currentLevel is { } next && !ReferenceEquals(next, won) && game.gameState == GameState.Playing && hand.Now is { WinShowing: false })
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+
+        Print("play_peak_mb", ProcessPeak.OwnMegabytes().ToString("0.0", CultureInfo.InvariantCulture));
+        Print("level_change_stall_ms_max", stallMax.ToString("0.0", CultureInfo.InvariantCulture));
+        Print("level_change_frames", changeFrames.ToString(CultureInfo.InvariantCulture));
+        Print("window_steady_alloc_bytes_per_frame", (steadyFrames == 0 ? 0 : steadyBytes / steadyFrames).ToString(CultureInfo.InvariantCulture));
+        Print("window_steady_allocating_frames", $"{allocatingFrames} of {steadyFrames}");
+        return 0;
+    }
+
+    private static (double Milliseconds, long Bytes) Timed(RaylibHost host)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (milliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    private static void Print(string name, string value)
+    {
+        Console.WriteLine($"{name}: {value}");
+        Console.Out.Flush();
+    }
+}
