@@ -23,7 +23,7 @@ public static class WindowPlay
 {
     public const string Argument = "--window-play";
 
-    public static int Levels { get; set; } = 10;
+    public const int Levels = 10;
 
     private const double SettleSeconds = 5.0;
     private const double AfterAppearing = 2.0;

@@ -15,6 +15,11 @@ internal static class ClipBytes
 
     public static byte[] Write(AudioClip clip)
     {
+        if (!BitConverter.IsLittleEndian)
+        {
+            throw new PlatformNotSupportedException("The sound cache is written on little-endian machines only.");
+        }
+
         var compact = clip.IsCompact;
         var body = compact ? MemoryMarshal.AsBytes(clip.Pcm16) : MemoryMarshal.AsBytes(clip.Floats);
         var bytes = new byte[HeaderBytes + body.Length];
@@ -23,11 +28,6 @@ internal static class ClipBytes
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), clip.SampleRate);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), clip.Frames);
         body.CopyTo(bytes.AsSpan(HeaderBytes));
-        if (!BitConverter.IsLittleEndian)
-        {
-            throw new PlatformNotSupportedException("The sound cache is written on little-endian machines only.");
-        }
-
         return bytes;
     }
 
