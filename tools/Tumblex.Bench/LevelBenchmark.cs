@@ -3,6 +3,7 @@ using System.Globalization;
 using Tumblex.Bot;
 using Tumblex.Engine.Hosting;
 using Tumblex.Game.Flow;
+using Tumblex.Game.Screens;
 
 namespace Tumblex.Bench;
 
@@ -52,8 +53,8 @@ public sealed class LevelBenchmark : IBenchmark
                 throw new InvalidOperationException($"the bot lost level {Level} while warming up ({warmUp.Result.Failure})");
             }
 
-            // the last level's Next leads to the main menu with the level behind it; its Play opens it again
-            if (!warmUp.GoOnAfterWin() || !PlayFromMenu(host, warmUp))
+            // the last level's Next leads to the level list; back from there to the menu, whose Play opens it again
+            if (!warmUp.GoOnAfterWin() || !BackToMenu(host) || !PlayFromMenu(host, warmUp))
             {
                 throw new InvalidOperationException($"level {Level} did not open again after its win");
             }
@@ -111,6 +112,17 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>Taps the main menu's Play and runs until the level it opens is being played.</summary>
+    private static bool BackToMenu(HeadlessHost host)
+    {
+        var ui = UIController.Instance;
+        if (ui.listLevel is { showing: true } list)
+        {
+            list.OnClickBackToMainMenu();
+        }
+
+        return host.RunUntil(() => ui.mainMenu is { GameObject.ActiveSelf: true } && ui.fadeScreen is not { GameObject.ActiveSelf: true }, 600);
+    }
+
     private static bool PlayFromMenu(HeadlessHost host, BotPlayer bot)
     {
         var behind = GameController.Instance._currentLevel;
