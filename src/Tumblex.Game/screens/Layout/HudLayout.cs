@@ -31,6 +31,9 @@ public static class HudLayout
     // the second row: under home and replay on the left, under the coin counter on the right
     private const float SecondRowY = -240f;
 
+    // the offer tile hangs under the collection strip (100 tall on the second row), a little apart from it
+    private const float OfferTileY = SecondRowY - 50f - 20f - (OfferTileLayout.Side / 2f);
+
     public static GamePlay Build(UiKit kit, Transform parent, UIController ui)
     {
         var screen = kit.Fill("GamePlay", parent).GameObject;
@@ -56,8 +59,8 @@ public static class HudLayout
         packet.GameObject.SetActive(false);
         gamePlay.btnBuyPacket = packet.GameObject;
 
-        // the offer of a random item waits on the left, under home and replay
-        gamePlay._unlockRandomItem = OfferTileLayout.Build(kit, screen.Transform, new Vector2(110f, -290f), UiKit.TopLeft);
+        // the offer of a random item waits on the left, under the collection strip
+        gamePlay._unlockRandomItem = OfferTileLayout.Build(kit, screen.Transform, new Vector2(110f, OfferTileY), UiKit.TopLeft);
 
         BuildBottom(kit, screen.Transform, gamePlay, ui);
         gamePlay.Tutorial = BuildTutorial(kit, screen.Transform);
