@@ -13,11 +13,9 @@ namespace Tumblex.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly FrameClock clock;
-    // room for the busiest moments of a game from the start, so the first big burst of tweens in
-    // play (a pulse, a popup, a flight of coins together) does not grow the lists mid-frame
-    private readonly List<TweenCore> running = new(64);
-    private readonly List<TweenCore> added = new(64);
-    private readonly Stack<TweenCore> pool = new(64);
+    private readonly List<TweenCore> running = [];
+    private readonly List<TweenCore> added = [];
+    private readonly Stack<TweenCore> pool = new();
 
     internal TweenRunner(FrameClock clock) => this.clock = clock;
 
