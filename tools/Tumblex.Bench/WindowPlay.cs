@@ -92,11 +92,16 @@ public static class WindowPlay
                     changeFrames++;
                 }
 
-                if (steady)
+                // the frame that wins or loses the level opens its card: play ends there, it is not steady play
+                if (steady && GameController.Instance.gameState == GameState.Playing)
                 {
                     steadyBytes += bytes;
                     steadyFrames++;
                     allocatingFrames += bytes > 0 ? 1 : 0;
+                    if (bytes > 0)
+                    {
+                        Console.Error.WriteLine($"  allocating frame {host.FramesRun}: {bytes} bytes, level {level}");
+                    }
                 }
 
                 game = GameController.Instance;

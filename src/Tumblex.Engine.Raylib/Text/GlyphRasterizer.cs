@@ -12,7 +12,10 @@ internal sealed class GlyphRasterizer : IDisposable
     // a clear border so filtering never cuts the ink's soft edge
     private const int Padding = 1;
 
+    // one canvas and picture for every glyph, and each glyph's strokes made into a path once, in
+    // font units, and scaled by the canvas: painting a glyph at a new size makes no objects
     private readonly SKPathBuilder builder = new();
+    private readonly Dictionary<Glyph, SKPath> paths = [];
     private readonly SKPaint paint = new()
     {
         IsAntialias = true,
@@ -23,6 +26,8 @@ internal sealed class GlyphRasterizer : IDisposable
     };
 
     private byte[] rgba = new byte[64 * 64 * 4];
+    private SKBitmap? scratch;
+    private SKCanvas? canvas;
 
     /// <summary>
     /// Paints the glyph at <paramref name="pixelSize"/> pixels per em, thickened by
@@ -46,20 +51,16 @@ internal sealed class GlyphRasterizer : IDisposable
         var height = top - bottom;
 
         // the picture's pixel (0, 0) is its top left; the glyph's origin sits at (-left, top)
-        BuildPath(glyph, pixelSize, -left, top);
-        using var path = builder.Detach();
-        paint.StrokeWidth = (weight * pixelSize) + (2f * outline);
-        var info = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
-        using (var bitmap = new SKBitmap(info))
-        {
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.DrawPath(path, paint);
-            }
-
-            Expand(bitmap, width, height);
-        }
+        paint.StrokeWidth = weight + (2f * outline / pixelSize);
+        var ink = Scratch(width, height);
+        ink.Save();
+        ink.ClipRect(new SKRect(0, 0, width, height));
+        ink.Clear(SKColors.Transparent);
+        ink.Translate(-left, top);
+        ink.Scale(pixelSize, pixelSize);
+        ink.DrawPath(PathOf(glyph), paint);
+        ink.Restore();
+        Expand(scratch!, width, height);
 
         pixels = rgba.AsSpan(0, width * height * 4);
         return (width, height, left, top);
@@ -67,38 +68,62 @@ internal sealed class GlyphRasterizer : IDisposable
 
     public void Dispose()
     {
+        canvas?.Dispose();
+        scratch?.Dispose();
+        foreach (var path in paths.Values)
+        {
+            path.Dispose();
+        }
+
         builder.Dispose();
         paint.Dispose();
     }
 
-    private void BuildPath(Glyph glyph, float scale, float originX, float originY)
+    /// <summary>The canvas to paint on, on a picture at least this big: made again only when a glyph is bigger than any before.</summary>
+    private SKCanvas Scratch(int width, int height)
     {
+        if (scratch is null || scratch.Width < width || scratch.Height < height)
+        {
+            var size = Math.Max(Math.Max(width, height), Math.Max(scratch?.Width ?? 128, scratch?.Height ?? 128));
+            canvas?.Dispose();
+            scratch?.Dispose();
+            scratch = new SKBitmap(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul));
+            canvas = new SKCanvas(scratch);
+        }
+
+        return canvas!;
+    }
+
+    /// <summary>The glyph's strokes in font units, y down, as the canvas wants them.</summary>
+    private SKPath PathOf(Glyph glyph)
+    {
+        if (paths.TryGetValue(glyph, out var made))
+        {
+            return made;
+        }
+
         foreach (var command in glyph.Commands)
         {
-            var x = originX + (command.Point.X * scale);
-            var y = originY - (command.Point.Y * scale);
             switch (command.Verb)
             {
                 case StrokeVerb.MoveTo:
-                    builder.MoveTo(x, y);
+                    builder.MoveTo(command.Point.X, -command.Point.Y);
                     break;
                 case StrokeVerb.LineTo:
-                    builder.LineTo(x, y);
+                    builder.LineTo(command.Point.X, -command.Point.Y);
                     break;
                 case StrokeVerb.CubicTo:
-                    builder.CubicTo(
-                        originX + (command.Control1.X * scale),
-                        originY - (command.Control1.Y * scale),
-                        originX + (command.Control2.X * scale),
-                        originY - (command.Control2.Y * scale),
-                        x,
-                        y);
+                    builder.CubicTo(command.Control1.X, -command.Control1.Y, command.Control2.X, -command.Control2.Y, command.Point.X, -command.Point.Y);
                     break;
                 case StrokeVerb.Close:
                     builder.Close();
                     break;
             }
         }
+
+        made = builder.Detach();
+        paths[glyph] = made;
+        return made;
     }
 
     private void Expand(SKBitmap bitmap, int width, int height)
