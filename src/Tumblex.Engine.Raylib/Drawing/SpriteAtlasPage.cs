@@ -41,6 +41,9 @@ internal sealed class SpriteAtlasPage : IDisposable
 
     public Texture2D Texture => texture;
 
+    /// <summary>The page's side in pixels.</summary>
+    public int Size => packer.PageSize;
+
     public bool Fits(int width, int height) => packer.Fits(width, height);
 
     /// <summary>Puts straight-alpha RGBA pixels on the page; false when it has no room left.</summary>

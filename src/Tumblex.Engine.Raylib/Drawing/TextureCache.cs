@@ -15,7 +15,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
 /// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
 /// they are done, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
-/// game's art at the window's size step into the disk cache. Past <see cref="MaxAtlasPages"/> pages every picture is let go and
+/// game's art at the window's size step into the disk cache. Pages after the first are a quarter of its size when the
+/// picture that opens one allows it. Past <see cref="MaxAtlasPages"/> full pages' worth every picture is let go and
 /// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -27,12 +28,15 @@ internal sealed class TextureCache : IDisposable
 
     // a page holds a few dozen interface pictures; a picture of more than half a page would leave most of one empty
     private const int AtlasPageSize = 2048;
+
+    // a page opened after the first is often for one or two pictures that missed the first: a quarter of the memory
+    private const int SmallPageSize = 1024;
     private const int MaxAtlasPicture = 1024;
 
     // enough repeated edge for bilinear filtering down to the mip level of a quarter size
     private const int AtlasPadding = 4;
 
-    /// <summary>Pages kept before all pictures are let go: a few screens' and levels' worth.</summary>
+    /// <summary>Full pages' worth of texels kept before all pictures are let go: a few screens' and levels' worth.</summary>
     public const int MaxAtlasPages = 4;
 
     /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
@@ -265,17 +269,25 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        if (pages.Count >= MaxAtlasPages)
+        if (!RoomForPage(pages.Select(page => page.Size), PageSizeFor(pages.Count, width, height)))
         {
             // what is on screen now is read back from the disk cache as it is drawn
             ForgetPictures();
         }
 
-        var page = new SpriteAtlasPage(AtlasPageSize, AtlasPadding);
+        var page = new SpriteAtlasPage(PageSizeFor(pages.Count, width, height), AtlasPadding);
         pages.Add(page);
         page.TryAdd(pixels, width, height, out var placed);
         return new SpriteTexture(page.Texture, placed, generation);
     }
+
+    /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture when <paramref name="pagesOpen"/> pages are open already.</summary>
+    internal static int PageSizeFor(int pagesOpen, int width, int height) =>
+        pagesOpen > 0 && new AtlasPacker(SmallPageSize, AtlasPadding).Fits(width, height) ? SmallPageSize : AtlasPageSize;
+
+    /// <summary>Whether a page of <paramref name="newSide"/> fits beside open pages whose sides add up to <paramref name="openSides"/> (as squares) within the bound.</summary>
+    internal static bool RoomForPage(IEnumerable<int> openSides, int newSide) =>
+        openSides.Sum(side => (long)side * side) + ((long)newSide * newSide) <= (long)MaxAtlasPages * AtlasPageSize * AtlasPageSize;
 
     // every sprite's texture slot now points at a finished generation and is drawn again when next needed
     private void ForgetPictures()

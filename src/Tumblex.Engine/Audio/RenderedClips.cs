@@ -10,14 +10,11 @@ namespace Tumblex.Engine.Audio;
 /// the same samples and a clip never changes, so every loader can share one: a long piece of music
 /// is rendered once, however many scenes (or tests) load it, and loaders asking at the same moment
 /// wait for that one rendering rather than each doing its own. With a <see cref="Disk"/> cache a
-/// clip rendered by an earlier start is read back instead of rendered again. Pieces longer than
-/// <see cref="CompactSeconds"/> are kept as 16-bit numbers.
+/// clip rendered by an earlier start is read back instead of rendered again. Every clip is kept as
+/// 16-bit numbers: the clicks and jingles as well as the music, as the game keeps all of them at hand.
 /// </summary>
 public static class RenderedClips
 {
-    /// <summary>Clips longer than this are kept compact: the music, not the clicks and jingles.</summary>
-    public const float CompactSeconds = 8f;
-
     private static readonly ConcurrentDictionary<(string File, string Path, long Length, DateTime Written), Lazy<AudioClip>> clips = new();
     private static readonly object queueLock = new();
     private static Task queue = Task.CompletedTask;
@@ -110,7 +107,7 @@ public static class RenderedClips
         var key = DiskCache.KeyOf(definition, "sound");
         if (cache.Read(key) is { } bytes && ClipBytes.Read(bytes, resourcePath) is { } cached)
         {
-            return cached;
+            return Kept(cached);
         }
 
         var clip = Kept(Synthesizer.Render(definition, resourcePath));
@@ -118,5 +115,5 @@ public static class RenderedClips
         return clip;
     }
 
-    private static AudioClip Kept(AudioClip rendered) => rendered.Length > CompactSeconds ? rendered.Compact() : rendered;
+    private static AudioClip Kept(AudioClip rendered) => rendered.Compact();
 }

@@ -20,7 +20,8 @@ public sealed class CachedClipsTests : IDisposable
     public void Whatever_state_the_cache_is_in_a_sound_comes_out_as_rendered(string trouble)
     {
         var file = Write("beep", Beep);
-        var expected = AudioClipReader.Read(file, "Sounds/beep");
+        // every clip is kept as 16-bit numbers: what comes out is the rendering in that form, to the sample
+        var expected = AudioClipReader.Read(file, "Sounds/beep").Compact();
         var folder = Path.Combine(root, "cache");
         var cache = new DiskCache(folder, trouble == "full" ? 40_000 : DiskCache.DefaultLimitBytes);
         var key = DiskCache.KeyOf(File.ReadAllBytes(file), "sound");
@@ -99,7 +100,8 @@ public sealed class CachedClipsTests : IDisposable
         var later = RenderedClips.LoadInBackground(Write("later", Lower), "Sounds/later");
         RenderedClips.WaitForBackground();
         Assert.True(later.IsReady);
-        Assert.True(later.Samples.SequenceEqual(AudioClipReader.Read(Path.Combine(root, "Sounds", "later.sound.json"), "Sounds/later").Samples));
+        Assert.True(later.IsCompact);
+        Assert.True(later.Samples.SequenceEqual(AudioClipReader.Read(Path.Combine(root, "Sounds", "later.sound.json"), "Sounds/later").Compact().Samples));
     }
 
     private string Write(string name, string text)
