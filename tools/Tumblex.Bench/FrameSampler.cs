@@ -17,7 +17,12 @@ public static class FrameSampler
     // a frame whose code never settles is timed anyway after this long
     private const int MostWarmUpMilliseconds = 30_000;
 
-    public static (double MedianMicroseconds, long BytesPerFrame) Measure(Action frame, int warmupFrames, int measuredFrames)
+    /// <summary>
+    /// The median time of <paramref name="measuredFrames"/> frames and the bytes they allocate each, after
+    /// the warm-up; <paramref name="justBefore"/>, when given, sets the scene up again between the warm-up
+    /// and the timed frames (the warm-up can run many seconds of game time).
+    /// </summary>
+    public static (double MedianMicroseconds, long BytesPerFrame) Measure(Action frame, int warmupFrames, int measuredFrames, Action? justBefore = null)
     {
         for (var i = 0; i < warmupFrames; i++)
         {
@@ -25,6 +30,7 @@ public static class FrameSampler
         }
 
         WarmUntilCompiled(frame);
+        justBefore?.Invoke();
         var samples = new double[measuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < measuredFrames; i++)

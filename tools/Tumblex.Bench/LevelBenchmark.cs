@@ -44,6 +44,9 @@ public sealed class LevelBenchmark : IBenchmark
         var host = BotHost.Create(setup);
         try
         {
+            // the figure is the level's own work: the banner, replaced every 15 s, is measured with the screens
+            Game.Services.Bridge.Instance?.SetNoAds();
+
             // a first play fills the segment pools to the longest level's size, as any player's first
             // time through the last level does; the measured play is the second one
             var warmUp = new BotPlayer(host) { MaxAttempts = 1 };

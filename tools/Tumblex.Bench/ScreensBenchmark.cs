@@ -61,7 +61,7 @@ public sealed class ScreensBenchmark : IBenchmark
 
     /// <summary>
     /// Runs until the next banner has come: the banner is replaced every 15 s, an event rather than a
-    /// frame's work, and each measurement (12 s at most) then holds the frames of a banner standing still.
+    /// frame's work, and each measurement (13.3 s at most) then holds the frames of a banner standing still.
     /// </summary>
     private static void AfterNewBanner(HeadlessHost host)
     {
@@ -75,8 +75,7 @@ public sealed class ScreensBenchmark : IBenchmark
         host.RunUntil(() => GameController.Instance._currentLevel is not null && GameController.Instance.gameState == GameState.Playing, 60 * 12);
         host.RunSeconds(1f);
 
-        AfterNewBanner(host);
-        var (hud, hudBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
+        var (hud, hudBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured, () => AfterNewBanner(host));
         yield return ("screens_hud_frame_us_median", Format(hud));
         yield return ("screens_hud_alloc_bytes_per_frame", hudBytes.ToString(CultureInfo.InvariantCulture));
         var strip = host.Scene.FindFirstActive<BannerStrip>();
@@ -86,7 +85,7 @@ public sealed class ScreensBenchmark : IBenchmark
         var ui = UIController.Instance;
         ui.OpenShop();
         host.RunSeconds(1f);
-        var (shop, shopBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
+        var (shop, shopBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured, () => AfterNewBanner(host));
         yield return ("screens_shop_frame_us_median", Format(shop));
         yield return ("screens_shop_alloc_bytes_per_frame", shopBytes.ToString(CultureInfo.InvariantCulture));
         ui.shopPopup!.OnClose();
@@ -96,16 +95,25 @@ public sealed class ScreensBenchmark : IBenchmark
         host.RunSeconds(2f);
         ui.OnSettingButtonClick();
         host.RunSeconds(1f);
-        AfterNewBanner(host);
-        var (menu, menuBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured);
+        var (menu, menuBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured, () => AfterNewBanner(host));
         yield return ("screens_menu_frame_us_median", Format(menu));
         yield return ("screens_menu_alloc_bytes_per_frame", menuBytes.ToString(CultureInfo.InvariantCulture));
 
-        // the countdown lasts five seconds: measure a little over two of them, after its pop-in
-        AfterNewBanner(host);
-        ui.OpenRevivePopup(static _ => { });
-        host.RunSeconds(0.6f);
-        var (popup, popupBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), 10, 150);
+        // the countdown lasts five seconds, fewer than the warm-up runs: it is opened again after it, and a
+        // little over two of its seconds are measured after its pop-in
+        void OpenRevive()
+        {
+            ui.OpenRevivePopup(static _ => { });
+            host.RunSeconds(0.6f);
+        }
+
+        OpenRevive();
+        var (popup, popupBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), 10, 150, () =>
+        {
+            ui.revivePopup!.OnClose();
+            AfterNewBanner(host);
+            OpenRevive();
+        });
         yield return ("screens_revive_frame_us_median", Format(popup));
         yield return ("screens_revive_alloc_bytes_per_frame", popupBytes.ToString(CultureInfo.InvariantCulture));
         ui.revivePopup!.OnClose();
@@ -114,7 +122,7 @@ public sealed class ScreensBenchmark : IBenchmark
         ui.OpenListLevel(false, true);
         host.RunSeconds(0.5f);
         var flick = new ListFlick(host);
-        var (list, listBytes) = FrameSampler.Measure(flick.Frame, ListMeasured, ListMeasured);
+        var (list, listBytes) = FrameSampler.Measure(flick.Frame, ListMeasured, ListMeasured, () => AfterNewBanner(host));
         yield return ("screens_list_scroll_frame_us_median", Format(list));
         yield return ("screens_list_scroll_alloc_bytes_per_frame", listBytes.ToString(CultureInfo.InvariantCulture));
         yield return ("screens_list_scroll_rows_seen", flick.RowsSeen.ToString(CultureInfo.InvariantCulture));
