@@ -24,10 +24,8 @@ public static class DailyRewardLayout
 
     public static DailyReward Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("DailyReward", parent).GameObject;
-        var popup = root.AddComponent<DailyReward>();
-        kit.Shade("Catcher", root.Transform, new Color(0.05f, 0.03f, 0.15f, 0.55f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<DailyReward>("DailyReward", parent, new Color(0.05f, 0.03f, 0.15f, 0.55f), out var container);
+        var root = popup.GameObject;
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(960f, 1100f), UiKit.Centre).Transform;

@@ -27,10 +27,8 @@ public static class LuckySpinLayout
 
     public static LuckySpin Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("LuckySpin", parent).GameObject;
-        var popup = root.AddComponent<LuckySpin>();
-        kit.Shade("Catcher", root.Transform, new Color(0.05f, 0.03f, 0.15f, 0.55f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<LuckySpin>("LuckySpin", parent, new Color(0.05f, 0.03f, 0.15f, 0.55f), out var container);
+        var root = popup.GameObject;
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 0f), new Vector2(960f, 1260f), UiKit.Centre).Transform;

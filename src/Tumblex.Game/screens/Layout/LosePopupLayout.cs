@@ -10,10 +10,8 @@ public static class LosePopupLayout
 {
     public static LosePopup Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("LosePopup", parent).GameObject;
-        var popup = root.AddComponent<LosePopup>();
-        kit.Shade("Catcher", root.Transform, Color.White.WithAlpha(0f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<LosePopup>("LosePopup", parent, Color.White.WithAlpha(0f), out var container);
+        var root = popup.GameObject;
         popup.container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(860f, 860f), UiKit.Centre).Transform;

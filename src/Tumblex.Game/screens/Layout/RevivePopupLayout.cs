@@ -17,10 +17,8 @@ public static class RevivePopupLayout
 
     public static RevivePopup Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("RevivePopup", parent).GameObject;
-        var popup = root.AddComponent<RevivePopup>();
-        kit.Shade("Catcher", root.Transform, Color.White.WithAlpha(0f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<RevivePopup>("RevivePopup", parent, Color.White.WithAlpha(0f), out var container);
+        var root = popup.GameObject;
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(860f, 1000f), UiKit.Centre).Transform;

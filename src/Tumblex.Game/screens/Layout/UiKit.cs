@@ -158,6 +158,20 @@ public sealed class UiKit(Scene scene, ResourceLoader resources)
         return button;
     }
 
+    /// <summary>
+    /// A popup over the whole screen: <typeparamref name="T"/> on a root that fills its parent, a catcher
+    /// of <paramref name="shade"/> that takes every tap the card misses, and the group the card fades in.
+    /// </summary>
+    public T Popup<T>(string name, Transform parent, Color shade, out CanvasGroup container)
+        where T : Component, new()
+    {
+        var root = Fill(name, parent).GameObject;
+        var popup = root.AddComponent<T>();
+        Shade("Catcher", root.Transform, shade);
+        container = Group("Container", root.Transform);
+        return popup;
+    }
+
     /// <summary>A group that fades its whole subtree and can stop it catching the pointer.</summary>
     public CanvasGroup Group(string name, Transform parent)
     {

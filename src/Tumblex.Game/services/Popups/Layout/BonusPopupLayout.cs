@@ -11,10 +11,8 @@ public static class BonusPopupLayout
 {
     public static BonusPopup Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("BonusPopup", parent).GameObject;
-        var popup = root.AddComponent<BonusPopup>();
-        kit.Shade("Catcher", root.Transform, new Color(0.05f, 0.03f, 0.15f, 0.55f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<BonusPopup>("BonusPopup", parent, new Color(0.05f, 0.03f, 0.15f, 0.55f), out var container);
+        var root = popup.GameObject;
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(920f, 1080f), UiKit.Centre).Transform;

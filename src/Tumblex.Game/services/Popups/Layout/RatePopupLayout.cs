@@ -12,10 +12,8 @@ public static class RatePopupLayout
 {
     public static RatePopup Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("RatePopup", parent).GameObject;
-        var popup = root.AddComponent<RatePopup>();
-        kit.Shade("Catcher", root.Transform, new Color(0.05f, 0.03f, 0.15f, 0.45f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<RatePopup>("RatePopup", parent, new Color(0.05f, 0.03f, 0.15f, 0.45f), out var container);
+        var root = popup.GameObject;
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(900f, 760f), UiKit.Centre).Transform;

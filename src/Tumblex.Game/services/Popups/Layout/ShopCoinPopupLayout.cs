@@ -11,10 +11,8 @@ public static class ShopCoinPopupLayout
 {
     public static ShopCoinPopup Build(UiKit kit, Transform parent)
     {
-        var root = kit.Fill("ShopCoinPopup", parent).GameObject;
-        var popup = root.AddComponent<ShopCoinPopup>();
-        kit.Shade("Catcher", root.Transform, new Color(0.05f, 0.03f, 0.15f, 0.55f));
-        var container = kit.Group("Container", root.Transform);
+        var popup = kit.Popup<ShopCoinPopup>("ShopCoinPopup", parent, new Color(0.05f, 0.03f, 0.15f, 0.55f), out var container);
+        var root = popup.GameObject;
         popup._container = container;
 
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", Vector2.Zero, new Vector2(920f, 1300f), UiKit.Centre).Transform;
