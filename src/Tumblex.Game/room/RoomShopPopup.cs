@@ -11,5 +11,8 @@ public abstract class RoomShopPopup : Component
     public abstract void RemoveAdsButtonState(bool removeAds);
 
     /// <summary>The idle animation of the vehicle in use; none until the vehicle shop has vehicles.</summary>
-    public virtual string? CurrentVehicleIdleAnim => null;
+    public virtual string? CurrentVehicleIdleAnim => CurrentVehicleData?.IdleAnim;
+
+    /// <summary>The vehicle in use, whose idle and walk the room character plays; none until the shop has vehicles.</summary>
+    public virtual ShopVehicleData? CurrentVehicleData => null;
 }
