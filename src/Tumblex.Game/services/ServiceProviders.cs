@@ -26,6 +26,15 @@ public sealed class ServiceProviders(
 
     public IWebPages WebPages { get; } = webPages;
 
+    /// <summary>The attribution service's push-token side.</summary>
+    public IAttributionService Attribution { get; init; } = new LocalAttribution();
+
+    /// <summary>The social network's SDK.</summary>
+    public ISocialService Social { get; init; } = new LocalSocial(ServiceMode.Succeed);
+
+    /// <summary>Push messaging: the registration token and the messages that arrive.</summary>
+    public IMessagingService Messaging { get; init; } = new LocalMessaging(null);
+
     /// <summary>Where the local services draw (adverts, the store sheet, notices); null for providers that draw nothing of the game's.</summary>
     public ServicesOverlay? Overlay { get; init; }
 
@@ -43,6 +52,8 @@ public sealed class ServiceProviders(
             new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost, overlay))
         {
             Overlay = overlay,
+            Social = new LocalSocial(settings.Social),
+            Messaging = new LocalMessaging(settings.DataDir),
         };
     }
 
