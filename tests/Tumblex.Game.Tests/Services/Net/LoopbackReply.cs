@@ -15,6 +15,9 @@ public sealed record LoopbackReply
     /// <summary>Sends no Content-Length and ends the body by closing, as a server streaming an answer of unknown size does.</summary>
     public bool NoLength { get; init; }
 
+    /// <summary>Answers only once this task has ended, so a test can look at the game while the answer is on its way.</summary>
+    public Task? HoldUntil { get; init; }
+
     /// <summary>Never answers: the connection stays open and silent.</summary>
     public bool Hang { get; init; }
 

@@ -71,6 +71,11 @@ public sealed class LoopbackServer : IDisposable
                 var path = await ReadRequestPathAsync(stream);
                 Requests.Enqueue(path);
                 var reply = Route(path);
+                if (reply.HoldUntil is { } gate)
+                {
+                    await gate.WaitAsync(stop.Token);
+                }
+
                 if (reply.Hang)
                 {
                     await Task.Delay(Timeout.Infinite, stop.Token);
