@@ -21,7 +21,8 @@ public sealed class CommandLine
                            folder: mediation=load-fail,secondNetwork=slow,thirdNetwork=timeout
                            (each of succeed, load-fail, show-fail, slow, timeout, unavailable),
                            store=slow,analytics=unavailable (each of succeed, fail, slow,
-                           unavailable), advertSeconds=5, slowSeconds=3
+                           unavailable), advertSeconds=5, slowSeconds=3,
+                           remoteConfigUrl=http://127.0.0.1:8765/config.json (http or https)
           --clock T        the wall clock starts at T and runs on, e.g. 2026-12-24T23:59:30
                            (local time; add Z or an offset such as +01:00 for another zone)
           --seed N         start the game's chance from the whole number N: pickup scatter,
