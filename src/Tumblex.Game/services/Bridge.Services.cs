@@ -17,6 +17,9 @@ public sealed partial class Bridge
 
     public void PrivacyPolicy() => Providers.WebPages.Open(WebPage.PrivacyPolicy);
 
+    /// <summary>Opens a promoted game's store page; an address that is not absolute http or https with a host is logged and not opened.</summary>
+    public void OpenStorePage(string? address) => Providers.WebPages.OpenStorePage(address);
+
     public bool IsAnalyticsReady() => Providers.Analytics.IsReady;
 
     public bool IsIAPReady() => IAPManager.Instance?.IsInitialized() == true;

@@ -9,7 +9,8 @@ namespace Tumblex.Game.Services.Local;
 
 /// <summary>
 /// Opens the configured pages with the system's opener, the address as its one argument and never
-/// through a shell. Only absolute https addresses go out. When no browser can be started (no opener,
+/// through a shell. Only absolute https addresses go out for the configured pages, and absolute http or
+/// https addresses with a host for store pages from outside. When no browser can be started (no opener,
 /// or it gives up at once, or there is no window at all), a small card shows the address instead.
 /// </summary>
 public sealed class LocalWebPages(ServiceSettings settings, bool headless, ServicesOverlay? overlay = null) : IWebPages
@@ -30,6 +31,22 @@ public sealed class LocalWebPages(ServiceSettings settings, bool headless, Servi
             return;
         }
 
+        Launch(page.ToString(), address);
+    }
+
+    public void OpenStorePage(string? address)
+    {
+        if (!WebAddress.TryAcceptHttp(address, out var checkedAddress))
+        {
+            Log.Error($"Web page store: {LogText.Quote(address ?? string.Empty, 120)} is not an absolute http or https address; not opened");
+            return;
+        }
+
+        Launch("store", checkedAddress);
+    }
+
+    private void Launch(string page, Uri address)
+    {
         if (headless)
         {
             Log.Info($"Web page {page}: {address.AbsoluteUri}");
