@@ -89,6 +89,7 @@ public sealed class ServicesStage : IDisposable
 
     public void Dispose()
     {
+        Bridge.CloseNetwork(Host.Scene);
         Bridge.Providers.Close();
         Host.Dispose();
         ServiceSettings.Current = null;
