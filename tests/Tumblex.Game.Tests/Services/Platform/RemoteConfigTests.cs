@@ -53,7 +53,7 @@ public sealed class RemoteConfigTests
 
     [Theory]
     [InlineData("500", "Fetch failed for unknown reason")]
-    [InlineData("429", "Fetch throttled until 2027-01-01 12:02:00Z")]
+    [InlineData("429", "Fetch throttled until 2027-01-01 12:0")]
     [InlineData("timeout", "timed out")]
     [InlineData("large", "larger than")]
     [InlineData("malformed", "not readable JSON")]
@@ -90,6 +90,12 @@ public sealed class RemoteConfigTests
         Assert.Contains(remote.Lines, line => line.Contains(said, StringComparison.Ordinal));
         Assert.DoesNotContain(remote.Lines, line => line.StartsWith("key: ", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(remote.Stage.DataDir, RemoteConfigClient.LastGoodFileName)));
+        if (how == "429")
+        {
+            // the wall clock runs on with the frames while the answer travels: two minutes from about when it came
+            var asked = new DateTime(2027, 1, 1, 12, 2, 0, DateTimeKind.Utc);
+            Assert.InRange(remote.Remote.ThrottledUntil!.Value, asked, asked.AddMinutes(1));
+        }
     }
 
     [Theory]
