@@ -68,19 +68,28 @@ public sealed class RemoteConfigClient(ServiceSettings settings)
     public Task<RemoteFetch> FetchAsync(HttpFetcher http, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(http);
+        if (NotFetchable() is { } refused)
+        {
+            return Task.FromResult(refused);
+        }
+
+        WebAddress.TryAcceptHttp(settings.RemoteConfigUrl, out var address);
+        var limits = new NetLimits(MaxBytes, TimeSpan.FromSeconds(settings.RemoteConfigTimeoutSeconds));
+        return FetchFromAsync(http, address, limits, cancel);
+    }
+
+    /// <summary>The failed fetch there is without asking anyone: no address, or one that is not http or https; null when there is one to ask.</summary>
+    public RemoteFetch? NotFetchable()
+    {
         var text = settings.RemoteConfigUrl;
         if (string.IsNullOrEmpty(text))
         {
-            return Task.FromResult(RemoteFetch.Failed(FetchFailureReason.Other, "no remoteConfigUrl is set; offline"));
+            return RemoteFetch.Failed(FetchFailureReason.Other, "no remoteConfigUrl is set; offline");
         }
 
-        if (!WebAddress.TryAcceptHttp(text, out var address))
-        {
-            return Task.FromResult(RemoteFetch.Failed(FetchFailureReason.Error, "remoteConfigUrl is not an absolute http or https address; not fetched"));
-        }
-
-        var limits = new NetLimits(MaxBytes, TimeSpan.FromSeconds(settings.RemoteConfigTimeoutSeconds));
-        return FetchFromAsync(http, address, limits, cancel);
+        return WebAddress.TryAcceptHttp(text, out _)
+            ? null
+            : RemoteFetch.Failed(FetchFailureReason.Error, "remoteConfigUrl is not an absolute http or https address; not fetched");
     }
 
     /// <summary>Takes the result of a fetch; <paramref name="now"/> is the universal time it reached the main thread.</summary>

@@ -65,6 +65,14 @@ public sealed partial class ServicesManager
         }
 
         client.Started();
+
+        // with nothing to ask, no network is opened: the answer comes back through the queue all the same
+        if (client.NotFetchable() is { } refused)
+        {
+            ExecuteOnMainThread.Enqueue(() => FetchComplete(refused));
+            return;
+        }
+
         bridge.Net.Start("Remote config", client.FetchAsync, FetchComplete);
     }
 
