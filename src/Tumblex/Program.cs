@@ -9,6 +9,7 @@ using Tumblex.Engine.Storage;
 using Tumblex.Engine.Timing;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
+using Tumblex.Game.Services;
 using Tumblex.Game.Services.Settings;
 using Tumblex.Game.Setup;
 
@@ -158,6 +159,7 @@ public static class Program
 
         using var stopping = stop.Register(host.Stop);
         var frames = host.Run();
+        Bridge.CloseNetwork(host.Scene);
         if (options.Frames is null)
         {
             // a timed run (screenshots, tests) leaves the player's window as it was
@@ -188,6 +190,7 @@ public static class Program
             host.RunFrames(1);
         }
 
+        Bridge.CloseNetwork(host.Scene);
         Log.Info($"Tumblex headless: ran {host.Scene.Time.FrameCount} frames, {host.Scene.Time.Time:0.00} s of game time");
         return 0;
     }

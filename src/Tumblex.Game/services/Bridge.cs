@@ -1,5 +1,6 @@
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Scenes;
+using Tumblex.Game.Services.Net;
 using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Services;
@@ -12,7 +13,11 @@ namespace Tumblex.Game.Services;
 /// </summary>
 public sealed partial class Bridge : Component
 {
+    /// <summary>How long closing waits for network work to let go of what it holds.</summary>
+    private static readonly TimeSpan netShutdownWait = TimeSpan.FromMilliseconds(500);
+
     private ServiceProviders? providers;
+    private NetWork? net;
     private bool duplicate;
 
     /// <summary>Work to run on the main thread, drained oldest first every frame.</summary>
@@ -75,6 +80,22 @@ public sealed partial class Bridge : Component
     /// </summary>
     public ServiceProviders Providers => providers ??= ServiceProviders.Local(ServiceSettings.Current ?? new ServiceSettings(), this);
 
+    /// <summary>The game's network work: one HTTP client, run off the main thread, results handed back through <see cref="ExecuteOnMainThread"/>.</summary>
+    public NetWork Net => net ??= new NetWork();
+
+    /// <summary>
+    /// Ends the network work of <paramref name="scene"/>'s bridge, waiting at most half a second: the game is
+    /// closing and nothing in flight may keep it open or leave a half-written file behind.
+    /// </summary>
+    public static void CloseNetwork(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (scene.Services.TryGet<Bridge>(out var bridge))
+        {
+            bridge.net?.Shutdown(netShutdownWait);
+        }
+    }
+
     /// <summary>Forwards to <paramref name="replacement"/> from now on; the providers used until now are closed.</summary>
     public void UseProviders(ServiceProviders replacement)
     {
@@ -113,6 +134,7 @@ public sealed partial class Bridge : Component
         var services = Providers;
         var now = Time.UnscaledTime;
         services.Analytics.Update(now);
+        net?.HandOver(ExecuteOnMainThread);
 
         // work added while draining runs in this same frame
         while (ExecuteOnMainThread.TryDequeue(out var work))
@@ -134,6 +156,7 @@ public sealed partial class Bridge : Component
         }
 
         Scene.Services.GetOrAdd<Closed>();
+        net?.Shutdown(netShutdownWait);
         providers?.Close();
         Scene.Services.Remove(this);
     }
