@@ -26,6 +26,9 @@ public sealed class ServiceProviders(
 
     public IWebPages WebPages { get; } = webPages;
 
+    /// <summary>The data folder the services keep their files in (analytics, cached videos); null keeps none.</summary>
+    public string? DataDir { get; init; }
+
     /// <summary>Where the local services draw (adverts, the store sheet, notices); null for providers that draw nothing of the game's.</summary>
     public ServicesOverlay? Overlay { get; init; }
 
@@ -43,6 +46,7 @@ public sealed class ServiceProviders(
             new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost, overlay))
         {
             Overlay = overlay,
+            DataDir = settings.DataDir,
         };
     }
 

@@ -9,7 +9,8 @@ namespace Tumblex.Game.Services.Local;
 
 /// <summary>
 /// Opens the configured pages with the system's opener, the address as its one argument and never
-/// through a shell. Only absolute https addresses go out. When no browser can be started (no opener,
+/// through a shell. Only absolute https addresses go out for the game's own pages, and absolute http or
+/// https ones for the store pages the network names. When no browser can be started (no opener,
 /// or it gives up at once, or there is no window at all), a small card shows the address instead.
 /// </summary>
 public sealed class LocalWebPages(ServiceSettings settings, bool headless, ServicesOverlay? overlay = null) : IWebPages
@@ -30,6 +31,23 @@ public sealed class LocalWebPages(ServiceSettings settings, bool headless, Servi
             return;
         }
 
+        OpenChecked(page.ToString(), address);
+    }
+
+    public void Open(Uri address)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        if (!WebAddress.TryAcceptHttp(address.OriginalString, out var checkedAddress))
+        {
+            Log.Error($"Web page: '{address.OriginalString}' is not an absolute http or https address; not opened");
+            return;
+        }
+
+        OpenChecked("Store page", checkedAddress);
+    }
+
+    private void OpenChecked(string page, Uri address)
+    {
         if (headless)
         {
             Log.Info($"Web page {page}: {address.AbsoluteUri}");
