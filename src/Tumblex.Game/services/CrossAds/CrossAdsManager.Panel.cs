@@ -4,7 +4,6 @@ using Tumblex.Engine.Routines;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
-using Tumblex.Engine.Video;
 using Tumblex.Game.Services.Settings;
 
 namespace Tumblex.Game.Services.CrossAds;
@@ -153,7 +152,7 @@ public sealed partial class CrossAdsManager
     private void Play(CrossAdsInfo game, RectTransform containter)
     {
         var player = videoPlayer!;
-        if (!VideoPlayer.IsDecoderAvailable)
+        if (!PlayVideos)
         {
             crossAdsPanel!.ShowStill(true, game.gameName);
             return;
@@ -165,6 +164,7 @@ public sealed partial class CrossAdsManager
         {
             crossAdsPanel!.video!.Texture = texture;
             crossAdsPanel.ShowStill(false, game.gameName);
+            showingVideo = true;
         }
         else
         {
@@ -193,6 +193,7 @@ public sealed partial class CrossAdsManager
         }
 
         videoPlayer?.Stop();
+        showingVideo = false;
     }
 
     private void BuildPanel()

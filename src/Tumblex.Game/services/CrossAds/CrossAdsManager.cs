@@ -53,6 +53,7 @@ public sealed partial class CrossAdsManager : SingletonServices<CrossAdsManager>
 
     private readonly HashSet<int> downloading = [];
     private string? dataFolder;
+    private bool showingVideo;
 
     /// <summary>Work to run on the main thread, drained oldest first every frame.</summary>
     public Queue<Action> ExecuteOnMainThread { get; } = new();
@@ -69,6 +70,9 @@ public sealed partial class CrossAdsManager : SingletonServices<CrossAdsManager>
 
     /// <summary>Whether the device has any network now; asked when the panel is tapped.</summary>
     public Func<bool> IsReachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+
+    /// <summary>Whether the panel plays the videos; where they cannot be decoded it shows a still card with the game's name.</summary>
+    public bool PlayVideos { get; set; } = VideoPlayer.IsDecoderAvailable;
 
     /// <summary>Videos being downloaded now.</summary>
     public int DownloadsRunning => downloading.Count;
@@ -135,6 +139,13 @@ public sealed partial class CrossAdsManager : SingletonServices<CrossAdsManager>
         while (ExecuteOnMainThread.TryDequeue(out var work))
         {
             work();
+        }
+
+        // a video that turns out not to play gives way to the still card
+        if (showingVideo && videoPlayer!.State == VideoDecoderState.Failed)
+        {
+            showingVideo = false;
+            crossAdsPanel?.ShowStill(true, input?.gameName ?? string.Empty);
         }
     }
 

@@ -112,6 +112,28 @@ public sealed class CrossAdsStage : IDisposable
         }
     }
 
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="rect"/>, a frame each.</summary>
+    public void Tap(RectTransform rect)
+    {
+        var screen = rect.GetScreenRect();
+        var middle = new Vector2(screen.X + (screen.Width / 2f), screen.Y + (screen.Height / 2f));
+        Host.Pointer.Press(middle);
+        Host.RunFrames(1);
+        Host.Pointer.Release(middle);
+        Host.RunFrames(1);
+    }
+
+    /// <summary>Stores <paramref name="games"/> as downloaded, each with a cached file holding <paramref name="video"/>, as an earlier launch leaves them.</summary>
+    public void Downloaded(byte[] video, params CrossAdsInfo[] games)
+    {
+        CrossAdsRecords.CrossAdsTotal = games.Length;
+        for (var i = 0; i < games.Length; i++)
+        {
+            CrossAdsRecords.SaveCrossAdsInfo(games[i], i);
+            File.WriteAllBytes(CachePath(games[i].id), video);
+        }
+    }
+
     public void Dispose()
     {
         // the panel's video ends with the panel
