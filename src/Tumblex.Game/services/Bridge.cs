@@ -123,6 +123,7 @@ public sealed partial class Bridge : Component
         _ = Ads.AdsManager.Instance;
         _ = Purchases.IAPManager.Instance;
         _ = CrossAds.CrossAdsManager.Instance;
+        _ = Platform.ServicesManager.Instance;
     }
 
     protected override void OnUpdate()

@@ -29,6 +29,15 @@ public sealed class ServiceProviders(
     /// <summary>The data folder the services keep their files in (analytics, cached videos); null keeps none.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The attribution service's push-token side.</summary>
+    public IAttributionService Attribution { get; init; } = new LocalAttribution();
+
+    /// <summary>The social network's SDK.</summary>
+    public ISocialService Social { get; init; } = new LocalSocial(ServiceMode.Succeed);
+
+    /// <summary>Push messaging: the registration token and the messages that arrive.</summary>
+    public IMessagingService Messaging { get; init; } = new LocalMessaging(null);
+
     /// <summary>Where the local services draw (adverts, the store sheet, notices); null for providers that draw nothing of the game's.</summary>
     public ServicesOverlay? Overlay { get; init; }
 
@@ -47,6 +56,8 @@ public sealed class ServiceProviders(
         {
             Overlay = overlay,
             DataDir = settings.DataDir,
+            Social = new LocalSocial(settings.Social),
+            Messaging = new LocalMessaging(settings.DataDir),
         };
     }
 

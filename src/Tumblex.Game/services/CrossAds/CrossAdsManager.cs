@@ -131,7 +131,13 @@ public sealed partial class CrossAdsManager : SingletonServices<CrossAdsManager>
         videoPlayer.IsLooping = true;
     }
 
-    protected override void OnStart() => BuildPanel();
+    protected override void OnStart()
+    {
+        BuildPanel();
+
+        // the list comes with the remote values, once they have been fetched and applied
+        Platform.ServicesManager.Instance?.AddCrossAdsListHandler(InitCrossAds);
+    }
 
     protected override void OnUpdate()
     {

@@ -30,8 +30,13 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
     private Utf8JsonWriter? writer;
     private double startedAt = double.NaN;
     private bool gaveUp;
+    private bool missing;
 
     public bool IsReady => file is not null;
+
+    public bool HasFailed => gaveUp && file is null && !missing;
+
+    public bool IsMissing => missing;
 
     /// <summary>The file events go to, or null without a data folder.</summary>
     public string? FilePath => settings.DataDir is null ? null : Path.Combine(settings.DataDir, FileName);
@@ -52,6 +57,7 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
         {
             case ServiceMode.Unavailable:
                 gaveUp = true;
+                missing = true;
                 Log.Info("Analytics: not available, events are kept back");
                 return;
             case ServiceMode.Fail:
@@ -202,6 +208,7 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
         gaveUp = true;
         if (FilePath is not { } path)
         {
+            missing = true;
             Log.Info("Analytics: no data folder, events are kept back");
             return;
         }

@@ -6,6 +6,12 @@ public interface IAnalyticsService : IFrameService
     /// <summary>Events may be sent; until then the bridge keeps them back.</summary>
     bool IsReady { get; }
 
+    /// <summary>Analytics tried to start and failed; it will not start for the rest of the run.</summary>
+    bool HasFailed => false;
+
+    /// <summary>Analytics is not there to start on this machine (no data folder, switched off); it will not start for the rest of the run.</summary>
+    bool IsMissing => false;
+
     void LogEvent(string name);
 
     /// <summary>An event with values; a number is sent as a number, anything else as its text.</summary>

@@ -80,6 +80,18 @@ public sealed class ServiceSettings
 
     public ServiceMode Analytics { get; set; } = ServiceMode.Succeed;
 
+    /// <summary>The social network's SDK: succeed, or fail (unavailable) to start.</summary>
+    public ServiceMode Social { get; set; } = ServiceMode.Succeed;
+
+    /// <summary>
+    /// Where the remote configuration is fetched from at every start: an absolute http or https address.
+    /// None means the game stays offline, and the adverts keep their own values.
+    /// </summary>
+    public string? RemoteConfigUrl { get; set; }
+
+    /// <summary>How long a fetch of the remote configuration may take, from the connection to its last byte.</summary>
+    public float RemoteConfigTimeoutSeconds { get; set; } = 10f;
+
     /// <summary>How long a simulated advert counts down before its reward is earned or it may be closed.</summary>
     public float AdvertSeconds { get; set; } = 5f;
 
@@ -161,6 +173,12 @@ public sealed class ServiceSettings
                 return TryMode(value, out problem, mode => Store = mode);
             case "analytics":
                 return TryMode(value, out problem, mode => Analytics = mode);
+            case "social":
+                return TryMode(value, out problem, mode => Social = mode);
+            case "remoteConfigUrl":
+                return TryDownloadAddress(value, out problem, address => RemoteConfigUrl = address);
+            case "remoteConfigTimeoutSeconds":
+                return TrySeconds(value, out problem, seconds => RemoteConfigTimeoutSeconds = seconds);
             case "advertSeconds":
                 return TrySeconds(value, out problem, seconds => AdvertSeconds = seconds);
             case "slowSeconds":
@@ -185,11 +203,11 @@ public sealed class ServiceSettings
 
     /// <summary>Whether the services file may hold <paramref name="member"/>.</summary>
     public static bool IsMember(string member) =>
-        IsNumberMember(member) || member is "adverts" or "mediation" or "secondNetwork" or "thirdNetwork" or "banner" or "store" or "analytics" or "rateAddress" or "termsAddress" or "privacyAddress";
+        IsNumberMember(member) || member is "adverts" or "mediation" or "secondNetwork" or "thirdNetwork" or "banner" or "store" or "analytics" or "social" or "remoteConfigUrl" or "rateAddress" or "termsAddress" or "privacyAddress";
 
     /// <summary>Whether <paramref name="member"/> takes a number rather than a word or an address.</summary>
     public static bool IsNumberMember(string member) =>
-        member is "advertSeconds" or "slowSeconds" or "interstitialIntervalSeconds" or "bannerRefreshSeconds" or "timeoutSeconds";
+        member is "advertSeconds" or "slowSeconds" or "interstitialIntervalSeconds" or "bannerRefreshSeconds" or "timeoutSeconds" or "remoteConfigTimeoutSeconds";
 
     private static bool TryMode(string value, out string problem, Action<ServiceMode> set)
     {
@@ -262,6 +280,19 @@ public sealed class ServiceSettings
         }
 
         set(seconds);
+        problem = string.Empty;
+        return true;
+    }
+
+    private static bool TryDownloadAddress(string value, out string problem, Action<string> set)
+    {
+        if (!WebAddress.TryAcceptHttp(value, out _))
+        {
+            problem = $"{EchoedText.Quote(value)} is not an absolute http or https address";
+            return false;
+        }
+
+        set(value);
         problem = string.Empty;
         return true;
     }

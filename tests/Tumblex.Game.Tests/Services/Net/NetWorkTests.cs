@@ -5,6 +5,8 @@ namespace Tumblex.Game.Tests.Services.Net;
 
 public sealed class NetWorkTests
 {
+    public NetWorkTests() => ThreadPoolHeadroom.Ensure();
+
     [Fact]
     public void A_result_reaches_the_game_only_through_the_main_thread_queue_in_a_frame()
     {
