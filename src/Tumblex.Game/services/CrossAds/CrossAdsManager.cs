@@ -147,11 +147,34 @@ public sealed partial class CrossAdsManager : SingletonServices<CrossAdsManager>
             work();
         }
 
-        // a video that turns out not to play gives way to the still card
-        if (showingVideo && videoPlayer!.State == VideoDecoderState.Failed)
+        if (showingVideo)
+        {
+            KeepVideoToScreen();
+        }
+    }
+
+    /// <summary>
+    /// A video that turns out not to play gives way to the still card; one whose screen closed (the
+    /// panel stays in the box of a hidden screen) rests its decoder until the screen shows again.
+    /// </summary>
+    private void KeepVideoToScreen()
+    {
+        var player = videoPlayer!;
+        if (player.State == VideoDecoderState.Failed)
         {
             showingVideo = false;
             crossAdsPanel?.ShowStill(true, input?.gameName ?? string.Empty);
+            return;
+        }
+
+        var seen = crossAdsPanel!.GameObject.ActiveInHierarchy;
+        if (!seen && player.IsPlaying)
+        {
+            player.Stop();
+        }
+        else if (seen && !player.IsPlaying && player.TargetTexture is { } texture)
+        {
+            player.Play(texture.Width, texture.Height);
         }
     }
 

@@ -216,6 +216,15 @@ public sealed class CrossAdsPanelTests : IDisposable
         Assert.True(texture.Pixels[((100 * 200) + 100) * 4] > 200, "the middle of the frame is red");
         Assert.False(stage.Panel.stillCard!.ActiveSelf);
 
+        // the screen closes with the panel still in its box: the decoder rests, and plays on when it opens again
+        stage.Screen.GameObject.SetActive(false);
+        stage.Host.RunFrames(1);
+        Assert.False(player.IsPlaying);
+        stage.Screen.GameObject.SetActive(true);
+        var before = player.FramesShown;
+        Assert.True(WaitFor(() => player.FramesShown > before + 3));
+        Assert.Same(texture, stage.Panel.video!.Texture);
+
         Manager.HideCrossAds();
         Assert.False(player.IsPlaying);
         Assert.Equal(VideoDecoderState.Stopped, player.State);
