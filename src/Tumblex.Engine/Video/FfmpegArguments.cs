@@ -9,6 +9,9 @@ internal static class FfmpegArguments
     /// </summary>
     public static string Input(string file) => "file:" + Path.GetFullPath(file);
 
+    /// <summary>What goes before every input: the local file protocol alone, and the MP4 reader alone.</summary>
+    public static IReadOnlyList<string> Guarded { get; } = ["-protocol_whitelist", "file", "-f", "mp4"];
+
     /// <summary>
     /// Decodes <paramref name="file"/> (over and over when <paramref name="loop"/>), without sound,
     /// into raw RGBA frames of exactly <paramref name="width"/> x <paramref name="height"/> on its
@@ -24,8 +27,9 @@ internal static class FfmpegArguments
             arguments.Add("-1");
         }
 
-        // a downloaded file may name other files or addresses inside it: only this one file is read
-        arguments.AddRange(["-protocol_whitelist", "file", "-i", Input(file), "-an", "-sn", "-dn", "-vf", fit, "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"]);
+        // a downloaded file may name other files or addresses inside it: only this one file is read,
+        // and only as an MP4, never as a playlist or a list of other files that some formats are
+        arguments.AddRange([.. Guarded, "-i", Input(file), "-an", "-sn", "-dn", "-vf", fit, "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"]);
         return arguments;
     }
 }

@@ -27,10 +27,17 @@ internal static class FrameRateProbe
             RedirectStandardInput = true,
             CreateNoWindow = true,
         };
-        foreach (var argument in new[] { "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=avg_frame_rate,r_frame_rate", "-of", "default=nw=1:nk=1", "-protocol_whitelist", "file", FfmpegArguments.Input(file) })
+        foreach (var argument in new[] { "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=avg_frame_rate,r_frame_rate", "-of", "default=nw=1:nk=1" })
         {
             start.ArgumentList.Add(argument);
         }
+
+        foreach (var argument in FfmpegArguments.Guarded)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.ArgumentList.Add(FfmpegArguments.Input(file));
 
         try
         {

@@ -12,7 +12,7 @@ public static class TestVideos
     /// Writes a clip of one plain <paramref name="colour"/> ("red", "0x00ff00"), <paramref name="width"/> x
     /// <paramref name="height"/>, <paramref name="seconds"/> long at <paramref name="rate"/> frames a second.
     /// </summary>
-    public static void Make(string path, string colour = "red", int width = 64, int height = 48, double seconds = 1, int rate = 10)
+    public static void Make(string path, string colour = "red", int width = 64, int height = 48, double seconds = 1, int rate = 10, string codec = "mpeg4", string format = "mp4")
     {
         var start = new ProcessStartInfo(FfmpegTool.Decoder ?? throw new InvalidOperationException(Missing))
         {
@@ -21,7 +21,7 @@ public static class TestVideos
             RedirectStandardOutput = true,
         };
         var source = $"color=c={colour}:s={width}x{height}:r={rate}:d={seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
-        foreach (var argument in new[] { "-nostdin", "-hide_banner", "-loglevel", "error", "-y", "-f", "lavfi", "-i", source, "-c:v", "mpeg4", "-q:v", "2", "-pix_fmt", "yuv420p", "-f", "mp4", path })
+        foreach (var argument in new[] { "-nostdin", "-hide_banner", "-loglevel", "error", "-y", "-f", "lavfi", "-i", source, "-c:v", codec, "-pix_fmt", "yuv420p", "-f", format, path })
         {
             start.ArgumentList.Add(argument);
         }

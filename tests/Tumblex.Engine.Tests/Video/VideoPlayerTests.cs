@@ -150,6 +150,26 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.EndsWith("-evil name;rm -rf ~.mp4", input, StringComparison.Ordinal);
         Assert.Contains("-protocol_whitelist", arguments);
         Assert.Equal("file", arguments[arguments.ToList().IndexOf("-protocol_whitelist") + 1]);
+        Assert.Equal("mp4", arguments[arguments.ToList().IndexOf("-f") + 1]);
+    }
+
+    [FactWithFfmpeg]
+    public void A_playlist_is_not_followed_to_the_files_it_names()
+    {
+        // a playlist naming a stream that ffmpeg would happily play, were it let to read playlists
+        var segment = Path.Combine(folder, "secret.ts");
+        TestVideos.Make(segment, "white", codec: "libx264", format: "mpegts");
+        var playlist = Path.Combine(folder, "list.m3u8");
+        File.WriteAllText(playlist, "#EXTM3U\n#EXT-X-TARGETDURATION:1\n#EXTINF:1,\nsecret.ts\n#EXT-X-ENDLIST\n");
+        var player = NewPlayer(playlist);
+
+        player.Play(16, 16);
+        Assert.True(WaitUntil(() =>
+        {
+            host.RunFrames(1);
+            return player.State == VideoDecoderState.Failed;
+        }));
+        Assert.Equal(0, player.FramesShown);
     }
 
     public void Dispose()
