@@ -13,7 +13,7 @@ namespace Tumblex.Game.Services.CrossAds;
 /// </summary>
 public static class CrossAdsPanelLayout
 {
-    private static readonly Color frameColour = new(1f, 0.97f, 0.9f);
+    private static readonly Color frameColour = Color.White;
     private static readonly Color cardColour = new(0.36f, 0.27f, 0.75f);
     private static readonly Color ink = new(0.18f, 0.12f, 0.38f);
 
@@ -29,7 +29,8 @@ public static class CrossAdsPanelLayout
         var frame = Fill(scene, "ViewFrame", content.Transform);
         frame.GameObject.AddComponent<CanvasGroup>();
         var face = frame.GameObject.AddComponent<Image>();
-        face.Sprite = FirstSprite(scene, "UI/Popup/panel", "UI/panel");
+        // the gold card of the level list's cells, its rim around the video
+        face.Sprite = FirstSprite(scene, "UI/cell", "UI/panel");
         face.Type = face.Sprite?.HasBorder == true ? ImageType.Sliced : ImageType.Simple;
         face.Color = frameColour;
         face.RaycastTarget = true;
@@ -38,12 +39,12 @@ public static class CrossAdsPanelLayout
         button.OnClick.AddListener(panel.ClickCrossAds);
         panel.viewFrame = frame.GameObject;
 
-        var video = Inset(scene, "Video", frame.Transform, 8f);
+        var video = Inset(scene, "Video", frame.Transform, 14f);
         var picture = video.GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
         panel.video = picture;
 
-        var card = Inset(scene, "StillCard", frame.Transform, 8f);
+        var card = Inset(scene, "StillCard", frame.Transform, 14f);
         var cardFace = card.GameObject.AddComponent<Image>();
         cardFace.Color = cardColour;
         cardFace.RaycastTarget = false;
