@@ -59,6 +59,18 @@ public sealed class FfmpegFrameReader : IDisposable
     /// <summary>The video's own rate, once it is known (the fall-back rate until then).</summary>
     public double FramesPerSecond => Volatile.Read(ref framesPerSecond);
 
+    /// <summary>Whether a decoded frame waits to be shown.</summary>
+    public bool HasFrameReady
+    {
+        get
+        {
+            lock (gate)
+            {
+                return ready is not null;
+            }
+        }
+    }
+
     /// <summary>
     /// When a new frame is ready, swaps it into <paramref name="texture"/> (of this reader's size) and
     /// lets the reader go on to the next one; false when none is ready yet. For the game thread.

@@ -32,6 +32,9 @@ public sealed class VideoPlayer : Component
     /// <summary>Stopped until played; failed when the file could not be decoded or there is no decoder.</summary>
     public VideoDecoderState State => reader?.State ?? (reported == VideoDecoderState.Failed ? VideoDecoderState.Failed : VideoDecoderState.Stopped);
 
+    /// <summary>Whether the decoder has the next frame ready (a slow machine's decoder may fall behind the video's rate).</summary>
+    public bool HasFrameReady => reader?.HasFrameReady == true;
+
     /// <summary>Frames shown since <see cref="Play"/>.</summary>
     public int FramesShown { get; private set; }
 

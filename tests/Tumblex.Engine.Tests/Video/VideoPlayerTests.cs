@@ -48,9 +48,8 @@ public sealed class VideoPlayerTests : IDisposable
         var before = player.FramesShown;
         for (var i = 0; i < 120; i++)
         {
-            // the reader gets time to have the next frame ready, as it has at a real frame rate
-            Thread.Sleep(2);
-            WaitUntil(() => true);
+            // the reader gets the time to have the next frame ready, as it has at a real frame rate
+            WaitForDecoder(player);
             host.RunFrames(1);
         }
 
@@ -113,7 +112,7 @@ public sealed class VideoPlayerTests : IDisposable
         {
             for (var i = 0; i < 30; i++)
             {
-                Thread.Sleep(3);
+                WaitForDecoder(player);
                 host.RunFrames(1);
             }
         });
@@ -198,6 +197,16 @@ public sealed class VideoPlayerTests : IDisposable
             host.RunFrames(1);
             return player.FramesShown >= count;
         }), $"no frame after 10 s: {player.State}");
+
+    /// <summary>Until the decoder has a frame ready, two seconds at most; allocates nothing.</summary>
+    private static void WaitForDecoder(VideoPlayer player)
+    {
+        var until = Environment.TickCount64 + 2000;
+        while (!player.HasFrameReady && Environment.TickCount64 < until)
+        {
+            Thread.Sleep(1);
+        }
+    }
 
     private static bool WaitUntil(Func<bool> condition)
     {
