@@ -2,6 +2,7 @@ using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Flow;
+using Tumblex.Game.Meta;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services.CrossAds;
 using Tumblex.Game.Services.Settings;
@@ -25,6 +26,7 @@ public sealed class CrossAdsScreensTests : IDisposable
         CrossAdsRecords.CrossAdsTotal = 1;
         CrossAdsRecords.SaveCrossAdsInfo(new CrossAdsInfo(4, "https://cdn.example/4.mp4", "https://store.example/4", "Jelly Drop"), 0);
         File.WriteAllBytes(Path.Combine(dataDir, "cache4.mp4"), [0, 1, 2]);
+
         GameScene.Build(host.Scene);
         CrossAdsManager.Instance!.PlayVideos = false;
     }
@@ -55,5 +57,25 @@ public sealed class CrossAdsScreensTests : IDisposable
         var winBox = UIController.Instance.winPopup!.crossAds!.container!;
         Assert.Same(winBox.Transform, manager.crossAdsPanel.Transform.Parent);
         Assert.True(manager.viewFrame!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_foot_of_the_level_list_shows_the_game_when_it_scrolls_into_view()
+    {
+        var manager = CrossAdsManager.Instance!;
+        Assert.True(host.RunUntil(() => GameController.Instance._currentLevel is not null, 60 * 12));
+
+        UIController.Instance.OpenListLevel(false, true);
+        host.RunSeconds(1f);
+
+        // the player scrolls down to the foot of the list
+        var list = ListLevel.instance!;
+        list.scroller!.JumpToDataIndex(list.scroller.NumberOfCells - 1, 1f, 1f);
+        host.RunSeconds(0.5f);
+        var footer = list.scroller!.GetCellViewAtDataIndex(list.scroller.NumberOfCells - 1) as FooterCellView;
+        Assert.NotNull(footer);
+        Assert.Same(footer.crossAdsContainer!.Transform, manager.crossAdsPanel!.Transform.Parent);
+        Assert.True(manager.viewFrame!.ActiveInHierarchy);
+        Assert.Equal("Jelly Drop", manager.textGameName!.Value);
     }
 }
