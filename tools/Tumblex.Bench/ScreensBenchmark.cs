@@ -8,6 +8,7 @@ using Tumblex.Game.Flow;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Services.Ads;
+using Tumblex.Game.Services.CrossAds;
 using Tumblex.Game.Services.Overlay;
 using Tumblex.Game.Setup;
 
@@ -99,6 +100,13 @@ public sealed class ScreensBenchmark : IBenchmark
         yield return ("screens_menu_frame_us_median", Format(menu));
         yield return ("screens_menu_alloc_bytes_per_frame", menuBytes.ToString(CultureInfo.InvariantCulture));
 
+        // the same menu with a promoted game's video playing in its box: ffmpeg decodes on its own
+        // thread, the game's thread only swaps in the frames that are ready
+        foreach (var figure in MeasureMenuVideo(host, ui))
+        {
+            yield return figure;
+        }
+
         // the countdown lasts five seconds, fewer than the warm-up runs: it is opened again after it, and a
         // little over two of its seconds are measured after its pop-in
         void OpenRevive()
@@ -126,6 +134,42 @@ public sealed class ScreensBenchmark : IBenchmark
         yield return ("screens_list_scroll_frame_us_median", Format(list));
         yield return ("screens_list_scroll_alloc_bytes_per_frame", listBytes.ToString(CultureInfo.InvariantCulture));
         yield return ("screens_list_scroll_rows_seen", flick.RowsSeen.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static IEnumerable<(string Name, string Value)> MeasureMenuVideo(HeadlessHost host, UIController ui)
+    {
+        using var video = PromotionVideo.Make();
+        if (video is null)
+        {
+            yield return ("screens_menu_video_playing", "0 (no ffmpeg)");
+            yield break;
+        }
+
+        var promotion = CrossAdsManager.Instance!;
+        promotion.DataFolder = video.Folder;
+        promotion.PlayVideos = true;
+        ui.crossAds!.ShowCrossAds();
+        var player = promotion.videoPlayer!;
+        var watch = Stopwatch.StartNew();
+        while (player.FramesShown < 5 && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(5);
+            host.Frame(1f / 60f);
+        }
+
+        // the frames run faster than real time, so the decoder shows only the frames it has ready: how many is reported
+        var shownBefore = player.FramesShown;
+        var (menuVideo, menuVideoBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured, () =>
+        {
+            AfterNewBanner(host);
+            shownBefore = player.FramesShown;
+        });
+        var shown = player.FramesShown - shownBefore;
+        yield return ("screens_menu_video_frame_us_median", Format(menuVideo));
+        yield return ("screens_menu_video_alloc_bytes_per_frame", menuVideoBytes.ToString(CultureInfo.InvariantCulture));
+        yield return ("screens_menu_video_frames_shown", shown.ToString(CultureInfo.InvariantCulture));
+        yield return ("screens_menu_video_playing", player.IsPlaying ? "1" : "0");
+        promotion.HideCrossAds();
     }
 
     private static string Format(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);

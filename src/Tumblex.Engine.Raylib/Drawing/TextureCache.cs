@@ -42,6 +42,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
     public const int MaxOwnTextures = 4;
 
+    /// <summary>Frames a video texture may go undrawn before it is let go: a few seconds.</summary>
+    public const int IdleVideoFrames = 300;
+
     private readonly List<SpriteAtlasPage> pages = [];
     // what a frame may spend putting finished pictures on pages; the rest wait for the next frame
     private static readonly TimeSpan placingBudget = TimeSpan.FromMilliseconds(6);
@@ -52,6 +55,8 @@ internal sealed class TextureCache : IDisposable
     private readonly string? artRoot;
     private readonly List<Texture2D> ownTextures = [];
     private readonly List<RenderTarget> targets = [];
+    private readonly List<VideoTexture> videos = [];
+    private long frame;
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private Texture2D white;
     private Texture2D missing;
@@ -127,6 +132,8 @@ internal sealed class TextureCache : IDisposable
         var commands = list.Commands;
         placing.Restart();
         Waiting = 0;
+        frame++;
+        ForgetIdleVideos();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -151,6 +158,8 @@ internal sealed class TextureCache : IDisposable
                 // render textures come out upside down in GL's convention
                 uv = UvRect.FlippedV;
                 return GetTarget(target).Texture;
+            case VideoTexture video:
+                return GetVideo(video);
             default:
                 return white;
         }
@@ -176,6 +185,48 @@ internal sealed class TextureCache : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
         target.Texture = made;
         return made;
+    }
+
+    /// <summary>The texture of a playing video, with its newest frame on it: one upload of the pixels per new frame, nothing made.</summary>
+    private unsafe Texture2D GetVideo(VideoTexture video)
+    {
+        if (video.Texture is not VideoTextureSlot slot)
+        {
+            slot = new VideoTextureSlot(Upload(video.Pixels, video.Width, video.Height, mipmaps: false));
+            slot.Version = video.Version;
+            slot.LastDrawn = frame;
+            video.Texture = slot;
+            videos.Add(video);
+            return slot.Texture;
+        }
+
+        slot.LastDrawn = frame;
+        if (slot.Version != video.Version)
+        {
+            fixed (byte* pixels = video.Pixels)
+            {
+                Raylib_cs.Raylib.UpdateTexture(slot.Texture, pixels);
+            }
+
+            slot.Version = video.Version;
+        }
+
+        return slot.Texture;
+    }
+
+    /// <summary>A video not drawn for a few seconds (its panel hidden, or replaced by one of another size) gives its texture back; drawn again, it makes a new one.</summary>
+    private void ForgetIdleVideos()
+    {
+        for (var i = videos.Count - 1; i >= 0; i--)
+        {
+            var video = videos[i];
+            if (video.Texture is VideoTextureSlot slot && frame - slot.LastDrawn > IdleVideoFrames)
+            {
+                Raylib_cs.Raylib.UnloadTexture(slot.Texture);
+                video.Texture = null;
+                videos.RemoveAt(i);
+            }
+        }
     }
 
     private Texture2D Get(Sprite sprite, out UvRect uv)
@@ -351,6 +402,17 @@ internal sealed class TextureCache : IDisposable
         }
 
         targets.Clear();
+        foreach (var video in videos)
+        {
+            if (video.Texture is VideoTextureSlot slot)
+            {
+                Raylib_cs.Raylib.UnloadTexture(slot.Texture);
+            }
+
+            video.Texture = null;
+        }
+
+        videos.Clear();
         Raylib_cs.Raylib.UnloadTexture(white);
         Raylib_cs.Raylib.UnloadTexture(missing);
         Raylib_cs.Raylib.UnloadTexture(clear);

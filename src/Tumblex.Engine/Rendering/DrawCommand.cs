@@ -13,7 +13,7 @@ public struct DrawCommand
 {
     public DrawCommandKind Kind;
 
-    /// <summary>A <see cref="Sprite"/>, a <see cref="RenderTarget"/>, or null for a plain colour.</summary>
+    /// <summary>A <see cref="Sprite"/>, a <see cref="RenderTarget"/>, a <see cref="VideoTexture"/>, or null for a plain colour.</summary>
     public object? Texture;
 
     public Vector2 P0;

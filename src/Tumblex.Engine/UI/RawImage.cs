@@ -5,7 +5,7 @@ using Tumblex.Engine.Scenes;
 
 namespace Tumblex.Engine.UI;
 
-/// <summary>Shows a picture as it is: what a camera drew into a <see cref="RenderTarget"/>, or a sprite, through a window of it.</summary>
+/// <summary>Shows a picture as it is: what a camera drew into a <see cref="RenderTarget"/>, a playing video's <see cref="VideoTexture"/>, or a sprite, through a window of it.</summary>
 public sealed class RawImage : Graphic
 {
     [SerializeField]
@@ -15,18 +15,20 @@ public sealed class RawImage : Graphic
     private Rect uvRect = new(0f, 0f, 1f, 1f);
 
     private RenderTarget? target;
+    private VideoTexture? video;
 
-    /// <summary>A <see cref="RenderTarget"/> or a <see cref="Rendering.Sprite"/>; null draws a plain rectangle.</summary>
+    /// <summary>A <see cref="RenderTarget"/>, a <see cref="VideoTexture"/> or a <see cref="Rendering.Sprite"/>; null draws a plain rectangle.</summary>
     public object? Texture
     {
-        get => (object?)target ?? sprite;
+        get => (object?)target ?? (object?)video ?? sprite;
         set
         {
             target = value as RenderTarget;
+            video = value as VideoTexture;
             sprite = value as Sprite;
-            if (value is not null && target is null && sprite is null)
+            if (value is not null && target is null && video is null && sprite is null)
             {
-                throw new ArgumentException("A raw image shows a render target or a sprite.", nameof(value));
+                throw new ArgumentException("A raw image shows a render target, a video texture or a sprite.", nameof(value));
             }
         }
     }
@@ -45,6 +47,11 @@ public sealed class RawImage : Graphic
         {
             rect.AnchorMax = rect.AnchorMin;
             rect.SizeDelta = new Vector2(target.Width * uvRect.Width, target.Height * uvRect.Height);
+        }
+        else if (video is not null)
+        {
+            rect.AnchorMax = rect.AnchorMin;
+            rect.SizeDelta = new Vector2(video.Width * uvRect.Width, video.Height * uvRect.Height);
         }
         else if (sprite is not null)
         {

@@ -122,6 +122,7 @@ public sealed partial class Bridge : Component
         // the service managers start with the bridge: the advert interval counts from here
         _ = Ads.AdsManager.Instance;
         _ = Purchases.IAPManager.Instance;
+        _ = CrossAds.CrossAdsManager.Instance;
         _ = Platform.ServicesManager.Instance;
     }
 

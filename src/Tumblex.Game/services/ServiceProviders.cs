@@ -26,6 +26,9 @@ public sealed class ServiceProviders(
 
     public IWebPages WebPages { get; } = webPages;
 
+    /// <summary>The data folder the services keep their files in (analytics, cached videos); null keeps none.</summary>
+    public string? DataDir { get; init; }
+
     /// <summary>The attribution service's push-token side.</summary>
     public IAttributionService Attribution { get; init; } = new LocalAttribution();
 
@@ -52,6 +55,7 @@ public sealed class ServiceProviders(
             new LocalWebPages(settings, headless: GameHost.Current is null or HeadlessHost, overlay))
         {
             Overlay = overlay,
+            DataDir = settings.DataDir,
             Social = new LocalSocial(settings.Social),
             Messaging = new LocalMessaging(settings.DataDir),
         };
