@@ -19,4 +19,21 @@ public abstract class RoomPopup : Component
     public abstract void UnlockBonusCellItem();
 
     public abstract void UnlockOptimalCellItem();
+
+    // ---- what the room scene asks of its screen ----
+    // The room that shows reads the placed items from here, puts the level-30 panel up or away, places
+    // the bonus items waiting from a pack bought while the screen was closed, and its coins find the
+    // room they lie in through currentRoom.
+
+    /// <summary>Ids of the placed items of both rooms.</summary>
+    public abstract List<int> ListRoomActives { get; }
+
+    /// <summary>The room that shows, or null.</summary>
+    public abstract Room? currentRoom { get; }
+
+    /// <summary>Shows (hiding both catalogue pages) or hides the panel saying the bathroom opens at level 30.</summary>
+    public abstract void ShowHideUnlockLv30(bool isShow);
+
+    /// <summary>Places every bonus item of the room that shows.</summary>
+    public abstract void ActiveBonusCellItem();
 }
