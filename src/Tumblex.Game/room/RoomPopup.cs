@@ -24,6 +24,9 @@ public partial class RoomPopup : Component
     /// <summary>The highest level reached at which the bathroom opens.</summary>
     public const int BathroomLevel = 30;
 
+    /// <summary>Where the rooms are put up in the world: far above the levels.</summary>
+    public static readonly System.Numerics.Vector3 RoomOrigin = new(0f, 500f, 0f);
+
     public const string LivingRoomTitle = "LIVING ROOM";
     public const string BathroomTitle = "BATHROOM";
 
@@ -191,7 +194,6 @@ public partial class RoomPopup : Component
         }
         else
         {
-            PlaceRoomParent();
             currentRoomInstance = Scene.Instantiate(template, roomParent);
             currentRoom = currentRoomInstance.GetComponent<Room>();
         }
@@ -244,14 +246,4 @@ public partial class RoomPopup : Component
     public void ClickShop() => UIController.Instance.roomShopPopup?.OnOpen();
 
     protected override void OnCreated() => EnsureData();
-
-    private void PlaceRoomParent()
-    {
-        // the room stands where the room camera looks, far from the levels
-        if (roomParent is not null && UIController.Instance.roomCamera is { } camera)
-        {
-            var at = camera.Transform.Position;
-            roomParent.Position = new System.Numerics.Vector3(at.X, at.Y, 0f);
-        }
-    }
 }

@@ -5,6 +5,7 @@ using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Input;
 using Tumblex.Game.Presentation;
+using Tumblex.Game.Room;
 using Tumblex.Game.Screens;
 using Tumblex.Game.World;
 
@@ -59,6 +60,9 @@ public static class GameScene
         {
             scene.Services.Register(GameInterface.Build(scene, resources, managers.Transform));
         }
+
+        // the room is seen through a camera of its own, switched on while a room shows
+        UIController.Instance.roomCamera ??= RoomCamera.Build(scene);
 
         // a purchase the store reports with no screen waiting is still granted
         Services.Bridge.Instance?.SetPurchaseGrant(PurchaseGrants.Grant);

@@ -43,6 +43,9 @@ public static class RoomPopupLayout
         popup.levelParent = levelParent;
         popup.roomParent = kit.Scene.CreateObject("RoomParent").Transform;
 
+        // the rooms stand well away from the levels, where the main camera never looks
+        popup.roomParent.Position = RoomPopup.RoomOrigin;
+
         var top = container.Transform;
         kit.Button("Close", top, "UI/Hud/round_blue", "UI/Icons/home", null, new Vector2(100f, -110f), new Vector2(140f, 140f), UiKit.TopLeft, popup.OnClickClose);
         var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(460f, 116f), UiKit.Top);
