@@ -46,6 +46,9 @@ public static class GameInterface
         controller.shopPopup = ShopPopupLayout.Build(kit, popups);
         controller.roomPopup = RoomPopupLayout.Build(kit, screens, managers.GameObject.GetComponent<GameController>()?.levelParent);
         controller.roomShopPopup = RoomShopPopupLayout.Build(kit, popups);
+
+        // the room reads the vehicle in use before the shop is ever opened
+        controller.roomShopPopup.InitData();
         MetaScreens.Build(kit, screens, offers, controller);
         controller.gamePlay = HudLayout.Build(kit, screens, controller);
         controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);

@@ -33,6 +33,14 @@ public sealed class RoomStage : IDisposable
         GameScene.Build(Host.Scene);
         Assert.True(Host.RunUntil(() => Game._currentLevel is not null && Game.gameState == GameState.Playing, 60 * 12), "the first level never started");
         Assert.True(Host.RunUntil(() => Ui.fadeScreen is not { GameObject.ActiveSelf: true }, 120), "the curtain never lifted");
+
+        // the offer of a random item that some levels open with is turned down
+        Host.RunFrames(2);
+        if (Ui.shopUnlockPopup is { IsShowing: true } offer)
+        {
+            offer.OnClose();
+            Host.RunFrames(1);
+        }
     }
 
     public IKeyValueStore Store { get; }
