@@ -20,20 +20,26 @@ public abstract class RoomPopup : Component
 
     public abstract void UnlockOptimalCellItem();
 
-    // ---- what the room scene asks of its screen ----
+    // ---- what the room scene reads of its screen ----
     // The room that shows reads the placed items from here, puts the level-30 panel up or away, places
     // the bonus items waiting from a pack bought while the screen was closed, and its coins find the
-    // room they lie in through currentRoom.
+    // room they lie in through currentRoom. The real screen fills these in; they are fields and plain
+    // methods, as the screen keeps them.
 
     /// <summary>Ids of the placed items of both rooms.</summary>
-    public abstract List<int> ListRoomActives { get; }
+    public List<int> ListRoomActives = [];
 
     /// <summary>The room that shows, or null.</summary>
-    public abstract Room? currentRoom { get; }
+    public Room? currentRoom;
 
-    /// <summary>Shows (hiding both catalogue pages) or hides the panel saying the bathroom opens at level 30.</summary>
-    public abstract void ShowHideUnlockLv30(bool isShow);
+    /// <summary>The panel saying the bathroom opens at level 30.</summary>
+    public GameObject? unlockLv30;
+
+    /// <summary>Shows or hides the panel saying the bathroom opens at level 30.</summary>
+    public void ShowHideUnlockLv30(bool isShow) => unlockLv30?.SetActive(isShow);
 
     /// <summary>Places every bonus item of the room that shows.</summary>
-    public abstract void ActiveBonusCellItem();
+    public virtual void ActiveBonusCellItem()
+    {
+    }
 }

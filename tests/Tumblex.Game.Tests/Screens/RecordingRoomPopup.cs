@@ -24,16 +24,4 @@ public sealed class RecordingRoomPopup : RoomPopup
     public override void UnlockOptimalCellItem()
     {
     }
-
-    public override List<int> ListRoomActives { get; } = [];
-
-    public override Room.Room? currentRoom => null;
-
-    public override void ShowHideUnlockLv30(bool isShow)
-    {
-    }
-
-    public override void ActiveBonusCellItem()
-    {
-    }
 }
