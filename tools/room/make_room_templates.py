@@ -8,14 +8,41 @@ Run from the repository root:  python3 tools/room/make_room_templates.py
 """
 import json
 import os
+import re
+import sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 RESOURCES = os.path.join(ROOT, "resources")
 CATALOGUE = os.path.join(RESOURCES, "Room", "RoomCatalogue.json")
 
-# where the floor's diamond stands from the template's root, and its half width and half height
-FLOOR = (0.0, 1.0)
+sys.path.insert(0, os.path.join(ROOT, "tools", "art"))
+from room_art import world  # noqa: E402  the art's own places of the groups, so pictures and taps agree
+from room_iso import iso  # noqa: E402
+
+# the room's content stands this far above the template's root, which is where the room camera looks:
+# the floor's middle is the content's origin, and the room then fills the screen above the catalogue
+ROOM_LIFT = 0.95
+
+# the floor's diamond from its middle: half its width and half its depth
+FLOOR = (0.0, 0.0)
 FLOOR_HALF = (3.0, 1.5)
+
+
+def floor(u, v):
+    """A floor point counted from the back corner (0..300 along each back wall), from the floor's middle."""
+    x, y = iso(u - 150, v - 150)
+    return (round(x / 100, 3), round(-y / 100, 3))
+
+
+def picture_box(name, shrink=0.8):
+    """The tap box of a picture: its drawn bounds from its foot, a little inside the edges."""
+    with open(os.path.join(RESOURCES, name + ".svg"), encoding="utf-8") as f:
+        head = f.read(400)
+    box = [float(n) for n in re.search(r'viewBox="([^"]+)"', head).group(1).split()]
+    px, py = (float(n) for n in re.search(r'data-pivot="([^"]+)"', head).group(1).split())
+    w, h = box[2] / 100, box[3] / 100
+    left, bottom = -px * w, -py * h
+    return (round(w * shrink, 3), round(h * shrink, 3)), (round(left + w / 2, 3), round(bottom + h / 2, 3))
 
 # drawing-order offsets: the shell and the wallpaper behind everything, windows on the wall, rugs
 # and coins flat on the floor under whatever stands on it
@@ -36,6 +63,9 @@ SKELETONS = {
 }
 
 SWAPS = {13, 17, 18, 19}
+
+# the pets' tap boxes (size, centre from the foot): they are figures, with no picture to measure
+SKELETON_BOX = {23: ((0.8, 0.6), (0.0, 0.3)), 24: ((0.8, 0.6), (0.0, 0.3)), 25: ((0.7, 0.7), (0.0, 0.35))}
 SOUNDS = {
     "Sofa": "room_sofa",
     "Tivi": "room_tv",
@@ -50,32 +80,33 @@ FOCUS = {"Sofa": "sit", "Bathtub": "bathe", "Washstand": "wash", "Shower": "show
 
 # where each group stands (the item's foot), its tap box (size, centre above the foot), and where
 # the character goes to use it, from the foot
+# each group's place (the art's), whether a tap finds it, and where the character goes to use it, from its foot
 LIVING = {
-    "Wall": dict(at=FLOOR, box=None),
-    "Window": dict(at=(-1.5, 3.3), box=None, wall=True),
-    "Sofa": dict(at=(1.55, 1.45), box=((1.7, 1.0), 0.45), focus=(0.0, 0.08), order=True),
-    "Table": dict(at=(0.25, 0.6), box=((1.1, 0.7), 0.32)),
-    "Shelf": dict(at=(-1.95, 1.45), box=((0.9, 1.7), 0.8)),
-    "Tivi": dict(at=(-0.55, 2.05), box=((1.0, 1.0), 0.5)),
-    "Carpet": dict(at=(0.0, 0.75), box=None, rug=True),
-    "Pet": dict(at=(-1.0, 0.3), box=((0.8, 0.6), 0.28)),
+    "Wall": dict(tap=False),
+    "Window": dict(tap=False, wall=True),
+    "Sofa": dict(focus=(0.0, 0.1), order=True),
+    "Table": dict(),
+    "Shelf": dict(),
+    "Tivi": dict(),
+    "Carpet": dict(tap=False, rug=True),
+    "Pet": dict(),
 }
 BATH = {
-    "Bathtub": dict(at=(1.45, 1.35), box=((1.8, 0.9), 0.4), focus=(0.0, 0.12)),
-    "Washstand": dict(at=(-1.85, 1.5), box=((0.9, 1.3), 0.6), focus=(0.45, -0.35), order=True),
-    "Shower": dict(at=(-0.2, 2.05), box=((1.0, 1.8), 0.85), focus=(0.0, 0.02), order=True),
+    "Bathtub": dict(focus=(0.0, 0.12)),
+    "Washstand": dict(focus=(0.0, -0.3), order=True),
+    "Shower": dict(focus=(0.0, 0.05), order=True),
 }
-# pieces of the living room's window wall that take a tap: the swaying curtain
-TAPPABLE_WALL = {6: ((1.0, 1.4), 0.0)}
+# pieces of the window wall that do take a tap: the swaying curtain
+TAPPABLE_WALL = {6}
 
-IDLE = {1: [(-1.3, 0.55), (0.95, 0.2), (-0.35, 1.35), (1.9, 0.85)],
-        2: [(-0.9, 0.4), (0.6, 0.3), (0.1, 1.2)]}
-SLEEP = {1: (0.05, 0.9), 2: (-0.2, 0.7)}
-COINS = {1: [(-1.1, 0.6), (0.9, 0.5), (-0.3, 1.3), (0.3, -0.05)],
-         2: [(-0.8, 0.6), (0.8, 0.45), (0.0, 1.25)]}
-PETS = {1: [(-1.2, 0.35), (1.0, 0.15), (-0.3, 0.0), (1.7, 0.75), (-0.8, 1.2)],
-        2: [(-1.0, 0.8), (0.9, 0.7)]}
-START = {1: (0.0, 0.4), 2: (0.0, 0.5)}
+IDLE = {1: [floor(230, 120), floor(100, 230), floor(90, 140), floor(240, 240)],
+        2: [floor(150, 180), floor(220, 160), floor(90, 220), floor(230, 240)]}
+SLEEP = {1: floor(180, 200), 2: floor(170, 200)}
+COINS = {1: [floor(210, 170), floor(120, 200), floor(80, 110), floor(250, 100)],
+         2: [floor(160, 150), floor(120, 220), floor(230, 200)]}
+PETS = {1: [floor(200, 200), floor(260, 150), floor(140, 250), floor(110, 170), floor(230, 230)],
+        2: [floor(150, 200), floor(200, 230)]}
+START = {1: floor(190, 190), 2: floor(180, 180)}
 
 
 def ref(path, component=None):
@@ -150,9 +181,13 @@ def item(cell, place, room_id):
             "playerLovePetAnim": "pet",
         })
     elif skeleton:
-        comps.append({"type": "SkeletonAnimation", "SkeletonDataAsset": res(skeleton), "AnimationName": "idle", "Loop": True})
+        # the picture stands still and the figure over it moves: curtains sway, fish swim, bubbles rise
+        comps.append({"type": "SpriteRenderer", "sprite": res(picture)})
         comps.append(iso(offset))
-        comp.update({"isChangeAnim": True, "itemAnimation": ref(path, "SkeletonAnimation"), "idleAnim": "idle", "clickAnim": "click"})
+        children.append({"name": "Anim", "components": [
+            {"type": "SkeletonAnimation", "SkeletonDataAsset": res(skeleton), "AnimationName": "idle", "Loop": True},
+            iso(offset + 1)]})
+        comp.update({"isChangeAnim": True, "itemAnimation": ref(path + "/Anim", "SkeletonAnimation"), "idleAnim": "idle", "clickAnim": "click"})
     else:
         comps.append({"type": "SpriteRenderer", "sprite": res(picture)})
         comps.append(iso(offset))
@@ -160,10 +195,9 @@ def item(cell, place, room_id):
             comp.update({"isSwapSprite": True, "spriteRenderer": ref(path, "SpriteRenderer"),
                          "onSprite": res(picture), "offSprite": res(picture + "_off")})
 
-    box = place.get("box") or (TAPPABLE_WALL[cid] if cid in TAPPABLE_WALL else None)
-    if box:
-        (w, h), up = box
-        comps.insert(0, {"type": "BoxCollider2D", "size": [w, h], "offset": [0, up], "isTrigger": True})
+    if place.get("tap", True) or cid in TAPPABLE_WALL:
+        size, centre = SKELETON_BOX[cid] if group == "Pet" else picture_box(picture)
+        comps.insert(0, {"type": "BoxCollider2D", "size": list(size), "offset": list(centre), "isTrigger": True})
 
     focus = FOCUS.get(group)
     if focus and "focus" in place:
@@ -176,7 +210,7 @@ def item(cell, place, room_id):
     if sound and (comp.get("isFocusAnim") or comp.get("isPet") or comp.get("isSwapSprite") or comp.get("isChangeAnim")):
         comp["soundChoose"] = res("Sounds/" + sound)
 
-    obj = {"name": name, "position": pos(place["at"]), "components": comps}
+    obj = {"name": name, "position": pos(world(group)), "components": comps}
     if children:
         obj["children"] = children
     return obj
@@ -190,6 +224,7 @@ def room(room_id, cells):
     n_coin = len(COINS[room_id])
     content = {
         "name": "Content",
+        "position": [0, ROOM_LIFT],
         "children": [
             {"name": "Shell", "position": pos(FLOOR),
              "components": [{"type": "SpriteRenderer", "sprite": res("Room/Floor_" + str(room_id))}, iso(OFFSET_SHELL)]},
