@@ -59,7 +59,8 @@ public sealed class RoomCoinTests
     {
         using var stage = new RoomStage();
         stage.LastCoinMinutesAgo(7);
-        var room = stage.Open(1);
+        var room = stage.Open(1, ignoreCoins: true);
+        stage.CharacterPicksCoinsUp();
         Assert.Equal(1, room.CoinsLying);
         var coins = SectionSettings.Coin;
         var coin = room.GameObject.GetComponentsInChildren<Game.Room.RoomCoinCollision>().Single(c => c.GameObject.ActiveSelf);
@@ -87,7 +88,8 @@ public sealed class RoomCoinTests
     {
         using var stage = new RoomStage();
         stage.LastCoinMinutesAgo(5);
-        var room = stage.Open(1);
+        var room = stage.Open(1, ignoreCoins: true);
+        stage.CharacterPicksCoinsUp();
         var first = room.GameObject.GetComponentsInChildren<Game.Room.RoomCoinCollision>().Single();
         room.PlayerMoveTo(Game.Room.Room.PlayerSpeed, first.Transform.Position, null);
         Assert.True(stage.RunUntil(() => room.CoinsLying == 0, 10f));

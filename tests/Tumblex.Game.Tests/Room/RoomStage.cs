@@ -111,6 +111,8 @@ public sealed class RoomStage : IDisposable
     /// <summary>The character stops picking coins up, so a count of coins lying is not disturbed by his strolls.</summary>
     public void CharacterIgnoresCoins() => Character.GetComponent<CircleCollider2D>()!.Enabled = false;
 
+    public void CharacterPicksCoinsUp() => Character.GetComponent<CircleCollider2D>()!.Enabled = true;
+
     public string? CharacterAnimation => Character.AnimationState.GetCurrent(0)?.Animation.Name;
 
     public bool RunUntil(Func<bool> condition, float seconds) => Game.RunUntil(condition, seconds);
