@@ -63,8 +63,9 @@ public sealed class InputManagerRoom : Component
 
     public event Action? OnTouchUp;
 
-    /// <summary>The camera the room is seen through; the main camera while the interface has none.</summary>
-    public static Camera? RoomCamera => UIController.Instance.roomCamera ?? Camera.Main;
+    /// <summary>The camera the room is seen through; the main camera while the scene has no interface with one.</summary>
+    public Camera? RoomCamera =>
+        (GameObject.Scene is { } scene && scene.Services.TryGet<UIController>(out var ui) ? ui.roomCamera : null) ?? Camera.Main;
 
     /// <summary>
     /// One swipe check: a move of more than <see cref="swipeThreshold"/> pixels since the last check,

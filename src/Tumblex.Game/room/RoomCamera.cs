@@ -6,9 +6,10 @@ using Tumblex.Engine.Scenes;
 namespace Tumblex.Game.Room;
 
 /// <summary>
-/// The camera the room is seen through. It is off until a room starts, then frames that room once,
-/// with the room in the upper part of the screen above the catalogue, and stays where it is: it never
-/// follows the character. It goes off again when that room goes.
+/// The camera the room is seen through. It stands far from the levels and never moves: the room screen
+/// puts the room where it looks, and the room templates draw their floor above that point, so the room
+/// sits in the upper part of the screen over the catalogue. It is off until a room starts and goes off
+/// again when that room goes.
 /// </summary>
 public sealed class RoomCamera : Component
 {
@@ -17,8 +18,8 @@ public sealed class RoomCamera : Component
     /// <summary>Half the view's height in world units: a room about seven units wide fills a portrait screen's width.</summary>
     public const float ViewSize = 6.4f;
 
-    /// <summary>Where the camera stands from the room's root: below it, so the room sits above the catalogue.</summary>
-    public static readonly Vector3 FromRoom = new(0f, -2.2f, -10f);
+    /// <summary>Where the camera stands: far to the side of the levels, which fall downwards from the origin.</summary>
+    public static readonly Vector3 Home = new(1000f, 0f, -10f);
 
     /// <summary>Drawn over the main camera, which goes on showing the (hidden) level behind it.</summary>
     public const float Depth = 10f;
@@ -36,6 +37,7 @@ public sealed class RoomCamera : Component
     public static Camera Build(Scene scene)
     {
         var cameraObject = scene.CreateObject(ObjectName);
+        cameraObject.Transform.Position = Home;
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = ViewSize;
         camera.Depth = Depth;
@@ -48,11 +50,10 @@ public sealed class RoomCamera : Component
         return camera;
     }
 
-    /// <summary>Looks at <paramref name="room"/> and switches the camera on.</summary>
+    /// <summary>Switches the camera on for <paramref name="room"/>.</summary>
     public void Frame(Transform room)
     {
         framed = room;
-        Transform.Position = room.Position + FromRoom;
         view ??= GetComponent<Camera>();
         if (view is not null)
         {
