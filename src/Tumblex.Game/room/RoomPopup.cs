@@ -194,6 +194,7 @@ public partial class RoomPopup : Component
         }
         else
         {
+            PlaceRoomParent();
             currentRoomInstance = Scene.Instantiate(template, roomParent);
             currentRoom = currentRoomInstance.GetComponent<Room>();
         }
@@ -246,4 +247,14 @@ public partial class RoomPopup : Component
     public void ClickShop() => UIController.Instance.roomShopPopup?.OnOpen();
 
     protected override void OnCreated() => EnsureData();
+
+    /// <summary>The room stands where the room camera looks; without one, well away from the levels.</summary>
+    private void PlaceRoomParent()
+    {
+        if (roomParent is not null && UIController.Instance.roomCamera is { } camera)
+        {
+            var at = camera.Transform.Position;
+            roomParent.Position = new System.Numerics.Vector3(at.X, at.Y, 0f);
+        }
+    }
 }

@@ -48,8 +48,8 @@ public static class RoomPopupLayout
 
         var top = container.Transform;
         kit.Button("Close", top, "UI/Hud/round_blue", "UI/Icons/home", null, new Vector2(100f, -110f), new Vector2(140f, 140f), UiKit.TopLeft, popup.OnClickClose);
-        var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(460f, 116f), UiKit.Top);
-        popup.roomTittleText = kit.Label("Title", pill.Transform, RoomPopup.LivingRoomTitle, new Vector2(0f, 4f), new Vector2(420f, 100f), 58f, Color.White, UiKit.Ink);
+        var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(400f, 116f), UiKit.Top);
+        popup.roomTittleText = kit.Label("Title", pill.Transform, RoomPopup.LivingRoomTitle, new Vector2(0f, 4f), new Vector2(360f, 100f), 54f, Color.White, UiKit.Ink);
 
         // the arrows stand halfway down the room, clear of the top row and the card
         var middle = -(TopRowBottom + ((1920f - TopRowBottom - CatalogueTop) / 2f));
@@ -70,6 +70,8 @@ public static class RoomPopupLayout
     }
 
     public static string ItemIcon(int id) => "Room/Icons/item_" + id.ToString(CultureInfo.InvariantCulture);
+
+    public static string ItemPicture(int id) => "Room/Items/item_" + id.ToString(CultureInfo.InvariantCulture);
 
     public static string GroupIcon(RoomGroup group) => "Room/Icons/group_" + ((int)group).ToString(CultureInfo.InvariantCulture);
 
@@ -174,9 +176,11 @@ public static class RoomPopupLayout
         cell.lockSprite = kit.Sprite("Shop/Cells/locked");
         cell.unlockSprite = kit.Sprite("Shop/Cells/owned");
         cell.currentSprite = kit.Sprite("Shop/Cells/current");
-        if (kit.Sprite(ItemIcon(entry.CellID)) is not null)
+        // the catalogue's own icon, or else the item as it stands in the room
+        var picture = kit.Sprite(ItemIcon(entry.CellID)) is not null ? ItemIcon(entry.CellID) : kit.Sprite(ItemPicture(entry.CellID)) is not null ? ItemPicture(entry.CellID) : null;
+        if (picture is not null)
         {
-            kit.Icon("Icon", button.Transform, ItemIcon(entry.CellID), new Vector2(0f, 6f), new Vector2(CellSide * 0.78f, CellSide * 0.78f), UiKit.Centre);
+            kit.Icon("Icon", button.Transform, picture, new Vector2(0f, 10f), new Vector2(CellSide * 0.74f, CellSide * 0.74f), UiKit.Centre);
         }
         else
         {
