@@ -13,17 +13,17 @@ using Tumblex.Game.Tests.Flows;
 namespace Tumblex.Game.Tests.Rooms;
 
 /// <summary>
-/// The whole game on the stand-in rooms, progress in a store that outlives the host so the game can
+/// The whole game on the stand-in rooms (or the shipped ones), progress in a store that outlives the host so the game can
 /// be opened again; the room screen is reached and used through the pointer.
 /// </summary>
 public sealed class RoomStage : IDisposable
 {
-    public RoomStage(int highestLevel, IKeyValueStore? store = null)
+    public RoomStage(int highestLevel, IKeyValueStore? store = null, bool shippedRooms = false)
     {
         Store = store ?? new MemoryKeyValueStore();
         var fresh = store is null;
         Logs = Log.Capture();
-        Host = new HeadlessHost(new ResourceLoader(RoomFixture.Root), Store);
+        Host = new HeadlessHost(new ResourceLoader(shippedRooms ? ResourcePaths.DefaultRoot : RoomFixture.Root), Store);
         Host.MakeCurrent();
         if (fresh || highestLevel > 0)
         {
