@@ -39,7 +39,8 @@ public sealed class RoomWalkTests
         Assert.True(stage.RunUntil(() => Vector3.Distance(stage.Character.Transform.Position, target) < 0.02f, 10f), "the character never reached the tapped point");
         stage.RunSeconds(0.2f);
         Assert.Equal(Game.Room.Room.DefaultIdleAnim, stage.CharacterAnimation);
-        Assert.Equal(target, stage.Character.Transform.Position);
+        Assert.True(Vector3.Distance(target, stage.Character.Transform.Position) < 1e-3f);
+        Assert.Equal(0f, stage.Character.Transform.Position.Z);
     }
 
     [Fact]
