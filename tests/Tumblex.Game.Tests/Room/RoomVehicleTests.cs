@@ -30,7 +30,7 @@ public sealed class RoomVehicleTests
 
         room.PlayerMoveTo(Game.Room.Room.PlayerSpeed, stage.Character.Transform.Position + new Vector3(0.6f, 0f, 0f), room.PlayIdle);
         Assert.Equal(walks, stage.CharacterAnimation);
-        Assert.True(stage.RunUntil(() => room.coMoving is not { IsRunning: true }, 3f));
+        Assert.True(stage.RunUntil(() => !room.IsWalking, 3f));
         Assert.Equal(idles, stage.CharacterAnimation);
     }
 }

@@ -76,7 +76,7 @@ public sealed class RoomWalkTests
         Assert.True(stage.Item(OtherSofa).GameObject.ActiveSelf);
         Assert.Null(room.currentItem);
         Assert.Contains(room.currentTrans, room.idlePos);
-        Assert.True(room.coMoving is { IsRunning: true });
+        Assert.True(room.IsWalking);
         Assert.Equal(Game.Room.Room.DefaultMoveAnim, stage.CharacterAnimation);
     }
 
@@ -162,9 +162,5 @@ public sealed class RoomWalkTests
         Assert.True(rug.SortingOrder < stage.Character.SortingOrder);
     }
 
-    private static void StopWalking(Game.Room.Room room)
-    {
-        room.StopRoutine(room.coMoving);
-        room.coMoving = null;
-    }
+    private static void StopWalking(Game.Room.Room room) => room.StopMoving();
 }
