@@ -11,6 +11,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import room_items  # noqa: E402
+import room_kid  # noqa: E402
 import room_shells  # noqa: E402
 from room_iso import iso  # noqa: E402
 
@@ -45,6 +46,8 @@ def build():
     room_shells.floor_1().write(os.path.join(ROOM, "Floor_1.svg"))
     room_shells.floor_2().write(os.path.join(ROOM, "Floor_2.svg"))
     items()
+    shutil.rmtree(os.path.join(ROOT, "Skeletons", "RoomKid"), ignore_errors=True)
+    room_kid.build(ROOT)
 
 
 if __name__ == "__main__":

@@ -108,15 +108,31 @@ public sealed class InputManagerRoom : Component
     public T? GetTouchObject<T>()
         where T : class => GetTouchObject<T>(PointerWorld());
 
-    /// <summary>The T on the first collider lying at <paramref name="worldPos"/> whose object has one, or null.</summary>
+    /// <summary>
+    /// The T on the collider lying at <paramref name="worldPos"/> whose object has one, or null. Where
+    /// pictures overlap (a lamp on its table in front of the sofa) the one drawn in front answers, as the
+    /// player sees it; among equals, the first the physics finds.
+    /// </summary>
     public T? GetTouchObject<T>(Vector3 worldPos)
         where T : class
     {
         Scene.Physics.OverlapPointAll(new Vector2(worldPos.X, worldPos.Y), touched);
         T? found = null;
-        for (var i = 0; i < touched.Count && found is null; i++)
+        var front = int.MinValue;
+        for (var i = 0; i < touched.Count; i++)
         {
-            found = touched[i].GameObject.GetComponent<T>();
+            var obj = touched[i].GameObject;
+            if (obj.GetComponent<T>() is not { } component)
+            {
+                continue;
+            }
+
+            var order = obj.GetComponent<Renderer>()?.SortingOrder ?? int.MinValue;
+            if (found is null || order > front)
+            {
+                found = component;
+                front = order;
+            }
         }
 
         touched.Clear();

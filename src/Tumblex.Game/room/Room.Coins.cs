@@ -28,6 +28,10 @@ public sealed partial class Room
     private readonly List<RoomCoinCollision> lyingCoins = new(MostCoins);
     private readonly List<RoomCoinCollision> spareCoins = new(MostCoins);
 
+    // when the last coin was picked up, read from the store once a room and written through on every claim
+    private DateTime lastClaimed;
+    private bool claimKnown;
+
     /// <summary>How many coin icons lie in the room now.</summary>
     public int CoinsLying => lyingCoins.Count;
 
@@ -48,7 +52,13 @@ public sealed partial class Room
             return;
         }
 
-        var minutes = (int)(Scene.WallClock.Now - SectionSettings.RoomCoinLastClaimed).TotalMinutes;
+        if (!claimKnown)
+        {
+            lastClaimed = SectionSettings.RoomCoinLastClaimed;
+            claimKnown = true;
+        }
+
+        var minutes = (int)(Scene.WallClock.Now - lastClaimed).TotalMinutes;
         var missing = CoinsOwed(minutes) - lyingCoins.Count;
         for (var i = 0; i < missing; i++)
         {
@@ -61,7 +71,9 @@ public sealed partial class Room
     {
         var ui = UIController.Instance;
         ui.StartFlyViewCoin(pos, 1, null, ui.roomCamera);
-        SectionSettings.RoomCoinLastClaimed = Scene.WallClock.Now;
+        lastClaimed = Scene.WallClock.Now;
+        claimKnown = true;
+        SectionSettings.RoomCoinLastClaimed = lastClaimed;
         SoundManager.Instance.PlayAudioClip(SoundManager.Instance.coinCollect);
     }
 

@@ -15,9 +15,12 @@ public sealed partial class Room
 
     public const string DefaultMoveAnim = "walk";
 
-    private readonly WalkPair walks = new();
+    private readonly WalkToPoint walk = new();
     private Action? idleAfterWalk;
     private Action? strollOn;
+
+    /// <summary>The character is walking somewhere.</summary>
+    public bool IsWalking => walk.IsWalking;
 
     /// <summary>The idle animation of the vehicle in use; the bare feet's when the vehicle shop has none to give.</summary>
     public string IdleAnim => VehicleAnim(UIController.Instance.roomShopPopup?.CurrentVehicleData?.IdleAnim, DefaultIdleAnim);
@@ -42,8 +45,7 @@ public sealed partial class Room
     /// <summary>The character turns towards <paramref name="targetPos"/> and walks there, then runs <paramref name="onCompleted"/>.</summary>
     public void PlayerMoveTo(float speed, Vector3 targetPos, Action? onCompleted)
     {
-        StopRoutine(coMoving);
-        coMoving = null;
+        walk.Stop();
         if (Player is null)
         {
             return;
@@ -54,12 +56,16 @@ public sealed partial class Room
         var scale = figure.LocalScale;
         var width = MathF.Abs(scale.X);
         figure.LocalScale = new Vector3(targetPos.X < figure.Position.X ? -width : width, scale.Y, scale.Z);
-        coMoving = StartRoutine(IEMoving(speed, targetPos, onCompleted));
+        IEMoving(speed, targetPos, onCompleted);
+        coMoving = walk.Run(this);
     }
 
-    /// <summary>The walk itself, one step a frame at <paramref name="speed"/> until the character stands at <paramref name="targetPos"/>.</summary>
+    /// <summary>The walk itself, one step a frame at <paramref name="speed"/> until the character stands at <paramref name="targetPos"/>; the room's walking routine takes it.</summary>
     public IEnumerator<object?> IEMoving(float speed, Vector3 targetPos, Action? onCompleted) =>
-        walks.Next().Begin(Player!.Transform, Time, speed, targetPos, onCompleted);
+        walk.Begin(Player!.Transform, Time, speed, targetPos, onCompleted);
+
+    /// <summary>The character stops where he is.</summary>
+    public void StopMoving() => walk.Stop();
 
     /// <summary>The character stands still with the vehicle in use.</summary>
     public void PlayIdle() => Play(IdleAnim, true);

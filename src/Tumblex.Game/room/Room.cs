@@ -32,7 +32,7 @@ public sealed partial class Room : Component
     /// <summary>Kept with the room's other fields; nothing reads it.</summary>
     public bool isMousePressed;
 
-    /// <summary>The character's walk that runs now, or null.</summary>
+    /// <summary>The routine that walks the character; it waits while he stands.</summary>
     [NonSerialized]
     public Routine? coMoving;
 

@@ -29,7 +29,7 @@ public sealed partial class RoomItem
     /// <summary>What the pet plays while petted.</summary>
     public string petLoveAnim = "love";
 
-    /// <summary>The pet's walk that runs now, or null.</summary>
+    /// <summary>The routine that walks the pet; it waits while the pet stands.</summary>
     [NonSerialized]
     public Routine? coMoving;
 
@@ -37,7 +37,7 @@ public sealed partial class RoomItem
     [NonSerialized]
     public Transform? currentTrans;
 
-    private readonly WalkPair petWalks = new();
+    private readonly WalkToPoint petWalk = new();
     private Action? wanderOn;
     private Action? petting;
 
@@ -60,23 +60,25 @@ public sealed partial class RoomItem
     /// <summary>The pet turns towards <paramref name="targetPos"/> and walks there.</summary>
     public void PetMoveTo(Vector3 targetPos, Action? onCompleted)
     {
-        StopRoutine(coMoving);
-        coMoving = null;
+        petWalk.Stop();
         PlayPet(petMoveAnim, true);
         var scale = Transform.LocalScale;
         var width = MathF.Abs(scale.X);
         Transform.LocalScale = new Vector3(targetPos.X < Transform.Position.X ? -width : width, scale.Y, scale.Z);
-        coMoving = StartRoutine(IEMoving(targetPos, onCompleted));
+        IEMoving(targetPos, onCompleted);
+        coMoving = petWalk.Run(this);
     }
+
+    /// <summary>The pet is walking somewhere.</summary>
+    public bool IsWalking => petWalk.IsWalking;
 
     /// <summary>The pet's walk, one step a frame until it stands at <paramref name="targetPos"/>.</summary>
     public IEnumerator<object?> IEMoving(Vector3 targetPos, Action? onCompleted) =>
-        petWalks.Next().Begin(Transform, Time, PetSpeed, targetPos, onCompleted);
+        petWalk.Begin(Transform, Time, PetSpeed, targetPos, onCompleted);
 
     private void ChoosePet()
     {
-        StopRoutine(coMoving);
-        coMoving = null;
+        petWalk.Stop();
         PlayPet(petLoveAnim, true);
         StopCharacterTweens();
         if (room is null)

@@ -1,20 +1,23 @@
 using System.Collections;
 using System.Numerics;
+using Tumblex.Engine.Routines;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Timing;
 
 namespace Tumblex.Game.Room;
 
 /// <summary>
-/// One walk of the room character or a pet to a point at a steady speed, stepped once a frame by the
-/// scene's routines. A walker keeps two of these and takes the one not walking now, so a walk that
-/// starts the next walk from its own arrival never steps on itself, and walking allocates nothing.
+/// The walking of the room character or a pet: one routine of the scene that, once a frame, takes a
+/// step of the walk set now at a steady speed, and waits while there is none. A new walk replaces the
+/// one under way; the routine goes on, so walking from point to point allocates nothing. An arrival
+/// may set the next walk at once.
 /// </summary>
 public sealed class WalkToPoint : IEnumerator<object?>
 {
     /// <summary>Closer than this to the target counts as there.</summary>
     public const float ArrivalTolerance = 0.01f;
 
+    private Routine? routine;
     private Transform? mover;
     private FrameClock? clock;
     private float speed;
@@ -24,10 +27,15 @@ public sealed class WalkToPoint : IEnumerator<object?>
 
     public object? Current => null;
 
-    /// <summary>Where this walk goes.</summary>
+    object? IEnumerator.Current => null;
+
+    /// <summary>A walk is under way and its routine runs.</summary>
+    public bool IsWalking => walking && routine is { IsRunning: true };
+
+    /// <summary>Where the walk under way goes.</summary>
     public Vector3 Target => target;
 
-    /// <summary>Sets the walk up; the routine that runs it takes the first step at once.</summary>
+    /// <summary>Sets the next walk up: <paramref name="walker"/> goes to <paramref name="targetPos"/>, then runs <paramref name="arrived"/>.</summary>
     public WalkToPoint Begin(Transform walker, FrameClock frames, float unitsPerSecond, Vector3 targetPos, Action? arrived)
     {
         mover = walker;
@@ -39,11 +47,29 @@ public sealed class WalkToPoint : IEnumerator<object?>
         return this;
     }
 
+    /// <summary>Makes sure the routine that walks runs for <paramref name="owner"/> (it ends when the owner is switched off); its handle.</summary>
+    public Routine? Run(Component owner)
+    {
+        if (routine is not { IsRunning: true })
+        {
+            routine = owner.IsActiveAndEnabled ? owner.StartRoutine(this) : null;
+        }
+
+        return routine;
+    }
+
+    /// <summary>The walk under way stops where it is, and its arrival never comes.</summary>
+    public void Stop()
+    {
+        walking = false;
+        onCompleted = null;
+    }
+
     public bool MoveNext()
     {
         if (!walking || mover is null || clock is null)
         {
-            return false;
+            return true;
         }
 
         var position = mover.Position;
@@ -55,11 +81,11 @@ public sealed class WalkToPoint : IEnumerator<object?>
             mover.Position = target;
             walking = false;
 
-            // the arrival may start the next walk at once, on the other walk of the pair
+            // the arrival may set the next walk at once
             var arrived = onCompleted;
             onCompleted = null;
             arrived?.Invoke();
-            return false;
+            return true;
         }
 
         var step = speed * clock.DeltaTime;
@@ -76,12 +102,10 @@ public sealed class WalkToPoint : IEnumerator<object?>
         return true;
     }
 
-    public void Reset() => walking = false;
+    public void Reset() => Stop();
 
     public void Dispose()
     {
         // kept for the next walk
     }
-
-    object? IEnumerator.Current => null;
 }

@@ -1,0 +1,29 @@
+namespace Tumblex.Game.Tests.Room;
+
+public sealed class RoomAllocationTests
+{
+    [Fact]
+    public void The_living_room_with_the_character_strolling_the_cat_wandering_and_coins_checked_allocates_nothing()
+    {
+        using var stage = new RoomStage();
+        stage.LastCoinMinutesAgo(12);
+        var room = stage.Open(1);
+        room.PlayerMoveToNext();
+
+        // the first walks and coin checks fill the pools; the first checks may lay the coins owed
+        stage.RunSeconds(30f);
+
+        // the runtime now and then takes a thread's allocation buffer back while it stops every
+        // thread, so the fewest bytes of a few rounds is what the room itself allocates
+        var least = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            stage.Host.RunFrames(600);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
+
+        Assert.True(room.IsWalking);
+        Assert.Equal(0, least);
+    }
+}
