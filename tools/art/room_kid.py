@@ -466,7 +466,12 @@ def build(root):
 def vehicle_stills(pictures):
     """The vehicle shop's pictures: each vehicle on its own, and for Normal the kid's two shoes."""
     nothing = {slot["name"]: None for slot in SLOTS}
-    stills = {0: rig_pose.still(BONES, SLOTS, pictures, mirrored=("leg-right",), shown=dict(nothing, **{"leg-left": "leg", "leg-right": "leg"}))}
+    shoe = Pic(parts.LEG)
+    shoe.shape('<path d="%s"/>' % parts.SHOE_PATH, "#ff5a5f")
+    shoe.line("M -9.5 23 L 6.5 23", "#ffffff", 2.5)
+    shoe.shine(-6, 17.5, 2.4, 1.4, angle=-20, opacity=0.6)
+    feet = dict(pictures, shoe=shoe)
+    stills = {0: rig_pose.still(BONES, SLOTS, feet, mirrored=("leg-right",), shown=dict(nothing, **{"leg-left": "shoe", "leg-right": "shoe"}))}
     for n, names in VEHICLE_PICTURES.items():
         shown = dict(nothing)
         for name in names:
