@@ -11,7 +11,10 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import room_items  # noqa: E402
+import room_icons  # noqa: E402
 import room_kid  # noqa: E402
+import room_pets  # noqa: E402
+import room_props  # noqa: E402
 import room_shells  # noqa: E402
 from room_iso import iso  # noqa: E402
 
@@ -32,11 +35,17 @@ def world(group):
     return round(x / 100, 3), round(-y / 100, 3)
 
 
-def items():
+PET_ITEMS = {23: "RoomCat", 24: "RoomPuppy", 25: "RoomBunny"}
+RIGS = ["RoomKid"] + list(PET_ITEMS.values()) + list(room_props.FOLDERS)
+
+
+def items(stills):
     folder = os.path.join(ROOM, "Items")
     shutil.rmtree(folder, ignore_errors=True)
     pictures = dict(room_shells.wallpapers())
     pictures.update(room_items.pictures())
+    for item, rig in PET_ITEMS.items():
+        pictures[item] = stills[rig]
     for key, pic in pictures.items():
         pic.write(os.path.join(folder, "item_%s.svg" % key))
     return pictures
@@ -45,9 +54,15 @@ def items():
 def build():
     room_shells.floor_1().write(os.path.join(ROOM, "Floor_1.svg"))
     room_shells.floor_2().write(os.path.join(ROOM, "Floor_2.svg"))
-    items()
-    shutil.rmtree(os.path.join(ROOT, "Skeletons", "RoomKid"), ignore_errors=True)
-    room_kid.build(ROOT)
+    for rig in RIGS:
+        # start clean, so a picture dropped from the generator does not linger
+        shutil.rmtree(os.path.join(ROOT, "Skeletons", rig), ignore_errors=True)
+    stills = room_pets.build(ROOT)
+    room_props.build(ROOT)
+    vehicles = room_kid.build(ROOT)
+    pictures = items(stills)
+    shutil.rmtree(os.path.join(ROOM, "Icons"), ignore_errors=True)
+    room_icons.build(ROOT, pictures, vehicles)
 
 
 if __name__ == "__main__":

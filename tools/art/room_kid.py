@@ -11,6 +11,7 @@ import os
 
 import player_parts as parts
 import player_rig
+import rig_pose
 from animkit import EI, EIO, EO, STEP, pair, rotate, scale, shows
 from svgkit import Pic, dump_json, light, mix, outline
 
@@ -459,4 +460,22 @@ def build(root):
     rig = {"bones": BONES, "slots": SLOTS, "skins": {"default": skins}, "animations": {name: make() for name, make in ANIMATIONS.items()}}
     with open(os.path.join(folder, "roomkid.skeleton.json"), "w") as f:
         f.write(dump_json(rig) + "\n")
-    return pictures
+    return vehicle_stills(pictures)
+
+
+def vehicle_stills(pictures):
+    """The vehicle shop's pictures: each vehicle on its own, and for Normal the kid's two shoes."""
+    nothing = {slot["name"]: None for slot in SLOTS}
+    shoe = Pic(parts.LEG)
+    shoe.shape('<path d="%s"/>' % parts.SHOE_PATH, "#ff5a5f")
+    shoe.line("M -9.5 23 L 6.5 23", "#ffffff", 2.5)
+    shoe.shine(-6, 17.5, 2.4, 1.4, angle=-20, opacity=0.6)
+    feet = dict(pictures, shoe=shoe)
+    stills = {0: rig_pose.still(BONES, SLOTS, feet, mirrored=("leg-right",), shown=dict(nothing, **{"leg-left": "shoe", "leg-right": "shoe"}))}
+    for n, names in VEHICLE_PICTURES.items():
+        shown = dict(nothing)
+        for name in names:
+            slot = next(s for s, table in PROPS.items() if name in table)
+            shown[slot] = name
+        stills[n] = rig_pose.still(BONES, SLOTS, pictures, shown=shown)
+    return stills

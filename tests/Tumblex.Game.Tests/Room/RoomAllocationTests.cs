@@ -7,7 +7,7 @@ public sealed class RoomAllocationTests
     {
         using var stage = new RoomStage();
         stage.LastCoinMinutesAgo(12);
-        var room = stage.Open(1);
+        var room = stage.Open(1, ignoreCoins: true);
         room.PlayerMoveToNext();
 
         // the first walks and coin checks fill the pools; the first checks may lay the coins owed
@@ -24,6 +24,8 @@ public sealed class RoomAllocationTests
         }
 
         Assert.True(room.IsWalking);
+        Assert.True(stage.Item(23).IsWalking);
+        Assert.True(room.CoinsLying > 0);
         Assert.Equal(0, least);
     }
 }
