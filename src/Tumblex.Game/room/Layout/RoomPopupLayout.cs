@@ -48,8 +48,8 @@ public static class RoomPopupLayout
 
         var top = container.Transform;
         kit.Button("Close", top, "UI/Hud/round_blue", "UI/Icons/home", null, new Vector2(100f, -110f), new Vector2(140f, 140f), UiKit.TopLeft, popup.OnClickClose);
-        var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(400f, 116f), UiKit.Top);
-        popup.roomTittleText = kit.Label("Title", pill.Transform, RoomPopup.LivingRoomTitle, new Vector2(0f, 4f), new Vector2(360f, 100f), 54f, Color.White, UiKit.Ink);
+        var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(360f, 110f), UiKit.Top);
+        popup.roomTittleText = kit.Label("Title", pill.Transform, RoomPopup.LivingRoomTitle, new Vector2(0f, 4f), new Vector2(320f, 96f), 50f, Color.White, UiKit.Ink);
 
         // the arrows stand halfway down the room, clear of the top row and the card
         var middle = -(TopRowBottom + ((1920f - TopRowBottom - CatalogueTop) / 2f));

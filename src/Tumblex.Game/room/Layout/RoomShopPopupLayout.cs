@@ -20,6 +20,7 @@ public static class RoomShopPopupLayout
 
     private const float CellSide = 210f;
     private const float CellStep = 232f;
+    private const float CellHeight = 250f;
 
     public static RoomShopPopup Build(UiKit kit, Transform parent)
     {
@@ -43,7 +44,8 @@ public static class RoomShopPopupLayout
         shop._vehiclePreview = preview.GameObject;
         if (kit.Resources.Load<SkeletonData>(KidRig) is not null)
         {
-            var figure = kit.Figure("Kid", preview.Transform, KidRig, VehicleCatalogue.Vehicles[0].IdleAnim, new Vector2(0f, -140f), new Vector2(300f, 300f), UiKit.Centre);
+            var figure = kit.Figure("Kid", preview.Transform, KidRig, VehicleCatalogue.Vehicles[0].IdleAnim, new Vector2(0f, -150f), new Vector2(300f, 300f), UiKit.Centre);
+            figure.FigureScale = 2.6f;
             var listener = preview.GameObject.AddComponent<ShopEventListener>();
             listener._dataType = ShopDataType.Vehicle;
             listener._isUIPreview = true;
@@ -68,7 +70,7 @@ public static class RoomShopPopupLayout
     {
         ShopVehicleItem? cell = null;
         var number = (int)data.Type;
-        var button = kit.Button("Vehicle_" + number.ToString(CultureInfo.InvariantCulture), page, "Shop/Cells/locked", null, null, position, new Vector2(CellSide, CellSide), UiKit.Centre, () => cell?.OnItemClick());
+        var button = kit.Button("Vehicle_" + number.ToString(CultureInfo.InvariantCulture), page, "Shop/Cells/locked", null, null, position, new Vector2(CellSide, CellHeight), UiKit.Centre, () => cell?.OnItemClick());
         cell = button.GameObject.AddComponent<ShopVehicleItem>();
         cell.Data = data;
         cell.shop = shop;
@@ -77,16 +79,18 @@ public static class RoomShopPopupLayout
         cell._spriteUse = kit.Sprite("Shop/Cells/current");
         cell._spriteActive = kit.Sprite("Shop/Cells/owned");
         var icon = RoomPopupLayout.VehicleIcon(number);
-        if (kit.Sprite(icon) is not null)
+        var hasIcon = kit.Sprite(icon) is not null;
+        if (hasIcon)
         {
-            kit.Icon("Icon", button.Transform, icon, new Vector2(0f, 14f), new Vector2(CellSide * 0.7f, CellSide * 0.7f), UiKit.Centre);
+            kit.Icon("Icon", button.Transform, icon, new Vector2(0f, 40f), new Vector2(CellSide * 0.62f, CellSide * 0.62f), UiKit.Centre);
         }
 
-        kit.Label("Name", button.Transform, VehicleCatalogue.Name(data.Type), new Vector2(0f, kit.Sprite(icon) is null ? 10f : -70f), new Vector2(CellSide * 0.9f, 46f), 34f, UiKit.Ink, null);
-        cell._tickIcon = kit.Icon("Tick", button.Transform, "UI/check", new Vector2(70f, 70f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
-        cell._adsIcon = kit.Icon("Ads", button.Transform, "UI/Icons/video", new Vector2(68f, -68f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
-        cell._bonusIcon = kit.Icon("Bonus", button.Transform, "UI/Icons/bonus", new Vector2(68f, -68f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
-        var price = kit.Picture("Coin", button.Transform, "UI/Hud/pill", new Vector2(0f, -92f), new Vector2(150f, 56f), UiKit.Centre);
+        // the name under the picture, the price under the name; the other markers sit in the top corner
+        kit.Label("Name", button.Transform, VehicleCatalogue.Name(data.Type), new Vector2(0f, hasIcon ? -42f : 10f), new Vector2(CellSide * 0.9f, 44f), 34f, UiKit.Ink, null);
+        cell._tickIcon = kit.Icon("Tick", button.Transform, "UI/check", new Vector2(76f, 100f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
+        cell._adsIcon = kit.Icon("Ads", button.Transform, "UI/Icons/video", new Vector2(72f, 98f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
+        cell._bonusIcon = kit.Icon("Bonus", button.Transform, "UI/Icons/bonus", new Vector2(72f, 98f), new Vector2(64f, 64f), UiKit.Centre).GameObject;
+        var price = kit.Picture("Coin", button.Transform, "UI/Hud/pill", new Vector2(0f, -100f), new Vector2(150f, 56f), UiKit.Centre);
         kit.Icon("CoinIcon", price.Transform, "UI/Icons/coin", new Vector2(-46f, 0f), new Vector2(46f, 46f), UiKit.Centre);
         kit.Label("Price", price.Transform, VehicleCatalogue.CoinPrice.ToString(CultureInfo.InvariantCulture), new Vector2(18f, 2f), new Vector2(90f, 48f), 36f, Color.White, UiKit.Ink);
         cell._coinIcon = price.GameObject;
