@@ -92,7 +92,7 @@ LIVING = {
     "Pet": dict(),
 }
 BATH = {
-    "Bathtub": dict(focus=(0.0, 0.12)),
+    "Bathtub": dict(focus=(0.0, 0.0), order=True),
     "Washstand": dict(focus=(0.0, -0.3), order=True),
     "Shower": dict(focus=(0.0, 0.05), order=True),
 }
