@@ -92,7 +92,7 @@ LIVING = {
     "Pet": dict(),
 }
 BATH = {
-    "Bathtub": dict(focus=(0.0, 0.12)),
+    "Bathtub": dict(focus=(0.0, 0.0), order=True),
     "Washstand": dict(focus=(0.0, -0.3), order=True),
     "Shower": dict(focus=(0.0, 0.05), order=True),
 }
@@ -102,7 +102,7 @@ TAPPABLE_WALL = {6}
 IDLE = {1: [floor(230, 120), floor(100, 230), floor(90, 140), floor(240, 240)],
         2: [floor(150, 180), floor(220, 160), floor(90, 220), floor(230, 240)]}
 SLEEP = {1: floor(180, 200), 2: floor(170, 200)}
-COINS = {1: [floor(210, 170), floor(120, 200), floor(80, 110), floor(250, 100)],
+COINS = {1: [floor(240, 170), floor(130, 250), floor(260, 250), floor(80, 160)],
          2: [floor(160, 150), floor(120, 220), floor(230, 200)]}
 PETS = {1: [floor(200, 200), floor(260, 150), floor(140, 250), floor(110, 170), floor(230, 230)],
         2: [floor(150, 200), floor(200, 230)]}

@@ -21,11 +21,14 @@ public sealed partial class Room
     {
         idleAfterWalk = PlayIdle;
         strollOn = PlayerMoveToNext;
+
+        // at once, not at the start: the room this one replaces goes at the end of this frame, and the
+        // camera must not go dark for the frame in between
+        RoomCameraOf()?.Frame(Transform);
     }
 
     protected override void OnStart()
     {
-        RoomCameraOf()?.Frame(Transform);
         if (ID == 2 && SectionSettings.BiggestPlayLevel < BathroomLevel)
         {
             isLocked = true;

@@ -123,4 +123,16 @@ public sealed class RoomCoinTests
             Assert.Null(room.currentTrans);
         }
     }
+
+    [Theory]
+    [InlineData(1, 5, false)]
+    [InlineData(2, 29, true)]
+    [InlineData(2, 30, false)]
+    public void A_bonus_pack_bought_while_the_screen_was_closed_is_taken_up_by_the_next_open_room_and_waits_through_a_closed_one(int id, int highestLevel, bool stillWaiting)
+    {
+        using var stage = new RoomStage(highestLevel);
+        SectionSettings.IsRoomBonusItemUnlock = true;
+        stage.Open(id, ignoreCoins: true);
+        Assert.Equal(stillWaiting, SectionSettings.IsRoomBonusItemUnlock);
+    }
 }
