@@ -31,6 +31,29 @@ public sealed class ShippedRoomsTests
         Assert.Equal(0, SectionSettings.Coin);
     }
 
+    [Fact]
+    public void A_vehicle_won_by_an_advert_walks_the_room_on_its_own_animations_after_a_restart()
+    {
+        var store = new Engine.Storage.MemoryKeyValueStore();
+        using (var stage = new RoomStage(1, store, shippedRooms: true).OpenFromMenu())
+        {
+            RoomStage.Screen.ClickShop();
+            stage.RunSeconds(0.6f);
+            stage.Tap(RoomStage.Shop.shopVehicleItems[2]);
+            stage.WatchAdvert();
+            Assert.Equal(Game.Room.VehicleType.Vehicle2, RoomStage.Shop.CurrentVehicle!.Data.Type);
+            store.Commit();
+        }
+
+        using var again = new RoomStage(0, store, shippedRooms: true).OpenFromMenu();
+        var room = RoomStage.Screen.currentRoom!;
+        room.PlayerMoveToNext();
+        again.RunSeconds(0.1f);
+        Assert.Equal("scooter_walk", room.Player!.AnimationState.GetCurrent(0)?.Animation.Name);
+
+        Assert.Equal("scooter_idle", RoomStage.Shop.CurrentVehicleIdleAnim);
+    }
+
     private static List<int> Shown(Game.Room.Room room)
     {
         var ids = new List<int>();
