@@ -86,6 +86,24 @@ public sealed class RoomTripTests
     }
 
     [Fact]
+    public void Closing_the_room_cuts_the_sounds_it_was_making()
+    {
+        using var stage = new RoomStage(3, shippedRooms: true).OpenFromMenu();
+        var effects = SoundManager.Instance.audioSource!;
+
+        // the snoring of a character asleep, long enough to still sound when the screen closes
+        var snore = RoomStage.Screen.currentRoom!.sleepSounds!;
+        Assert.True(snore.Length > 1f);
+        SoundManager.Instance.PlayAudioClip(snore);
+        Assert.True(effects.IsPlaying);
+
+        stage.Tap(GameStage.Button(RoomStage.Screen, "Close"));
+
+        Assert.False(RoomStage.Screen.IsShowing);
+        Assert.False(effects.IsPlaying);
+    }
+
+    [Fact]
     public void Opening_after_the_trip_was_said_keeps_it_said()
     {
         // the win card asks for the trip through the screen controller: it must still hold once the screen has opened
