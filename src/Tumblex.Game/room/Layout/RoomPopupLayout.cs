@@ -26,6 +26,7 @@ public static class RoomPopupLayout
     private const float CardBottom = HudLayout.BannerInset + 20f;
     private const float CardHeight = 640f;
     private const float CardWidth = 1040f;
+    private const float ColumnWidth = 1080f;
     private const float TabSide = 112f;
     private const float TabStep = 124f;
     private const float CellStep = 232f;
@@ -51,12 +52,20 @@ public static class RoomPopupLayout
         var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(360f, 110f), UiKit.Top);
         popup.roomTittleText = kit.Label("Title", pill.Transform, RoomPopup.LivingRoomTitle, new Vector2(0f, 4f), new Vector2(320f, 96f), 50f, Color.White, UiKit.Ink);
 
+        // the arrows and the vehicle shop's button keep to a portrait column round the room, so a wide
+        // window does not push them off to its edges
+        var column = kit.Fill("Column", top);
+        column.AnchorMin = new Vector2(0.5f, 0f);
+        column.AnchorMax = new Vector2(0.5f, 1f);
+        column.OffsetMin = new Vector2(-ColumnWidth / 2f, 0f);
+        column.OffsetMax = new Vector2(ColumnWidth / 2f, 0f);
+
         // the arrows stand halfway down the room, clear of the top row and the card
         var middle = -(TopRowBottom + ((1920f - TopRowBottom - CatalogueTop) / 2f));
-        popup.leftButton = kit.Button("Left", top, "UI/Hud/round_orange", "UI/Icons/back", null, new Vector2(90f, middle), new Vector2(130f, 130f), UiKit.TopLeft, () => popup.ChangeRoom(RoomCatalogue.LivingRoom)).GameObject;
-        popup.rightButton = kit.Button("Right", top, "UI/Hud/round_orange", "UI/Icons/next", null, new Vector2(-90f, middle), new Vector2(130f, 130f), UiKit.TopRight, () => popup.ChangeRoom(RoomCatalogue.Bathroom)).GameObject;
+        popup.leftButton = kit.Button("Left", column.Transform, "UI/Hud/round_orange", "UI/Icons/back", null, new Vector2(90f, middle), new Vector2(130f, 130f), UiKit.TopLeft, () => popup.ChangeRoom(RoomCatalogue.LivingRoom)).GameObject;
+        popup.rightButton = kit.Button("Right", column.Transform, "UI/Hud/round_orange", "UI/Icons/next", null, new Vector2(-90f, middle), new Vector2(130f, 130f), UiKit.TopRight, () => popup.ChangeRoom(RoomCatalogue.Bathroom)).GameObject;
 
-        var shop = kit.Button("Shop", top, "UI/Hud/round_orange", kit.Sprite(VehicleIcon(1)) is null ? "UI/Icons/shop" : VehicleIcon(1), null, new Vector2(-90f, CatalogueTop + 90f), new Vector2(130f, 130f), UiKit.BottomRight, popup.ClickShop);
+        var shop = kit.Button("Shop", column.Transform, "UI/Hud/round_orange", kit.Sprite(VehicleIcon(1)) is null ? "UI/Icons/shop" : VehicleIcon(1), null, new Vector2(-90f, CatalogueTop + 90f), new Vector2(130f, 130f), UiKit.BottomRight, popup.ClickShop);
         kit.Label("Caption", shop.Transform, "Ride", new Vector2(0f, -76f), new Vector2(180f, 44f), 34f, Color.White, UiKit.Ink);
 
         var card = kit.Picture("Catalogue", top, "UI/Popup/panel", new Vector2(0f, CardBottom + (CardHeight / 2f)), new Vector2(CardWidth, CardHeight), UiKit.Bottom);
