@@ -69,6 +69,7 @@ public sealed class RoomWalkTests
     public void Putting_another_sofa_in_while_he_sits_sends_him_strolling_to_an_idle_point()
     {
         using var stage = new RoomStage();
+        stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         var sofa = stage.Item(Sofa);
         stage.Tap(sofa);
@@ -90,6 +91,7 @@ public sealed class RoomWalkTests
     public void A_lamp_tapped_twice_is_lit_again_and_never_keeps_the_character()
     {
         using var stage = new RoomStage();
+        stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         room.ChangeItem(Lamp);
         var lamp = stage.Item(Lamp);
