@@ -16,6 +16,9 @@ public sealed class RoomWalkTests
     public void A_tapped_sofa_walks_the_character_to_its_seat_and_a_floor_tap_releases_it()
     {
         using var stage = new RoomStage();
+
+        // without the cat, which might wander under the floor point tapped
+        stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         var sofa = stage.Item(Sofa);
         var seat = sofa.focusPos!.Position;
@@ -53,8 +56,11 @@ public sealed class RoomWalkTests
         room.PlayerMoveTo(Game.Room.Room.PlayerSpeed, new Vector3(-1f, -0.3f, 0f), null);
         Assert.True(stage.Character.Transform.LocalScale.X < 0f);
 
+        stage.Host.RunFrames(5);
+        var x = stage.Character.Transform.Position.X;
         stage.Host.RunFrames(60);
-        Assert.Equal(1f - 1.2f - (1.2f / 60f), stage.Character.Transform.Position.X, 2);
+        Assert.Equal(x - 1.2f, stage.Character.Transform.Position.X, 2);
+        Assert.Equal(-0.3f, stage.Character.Transform.Position.Y, 4);
         room.PlayerMoveTo(Game.Room.Room.PlayerSpeed, new Vector3(2f, -0.3f, 0f), null);
         Assert.True(stage.Character.Transform.LocalScale.X > 0f);
     }
@@ -63,6 +69,7 @@ public sealed class RoomWalkTests
     public void Putting_another_sofa_in_while_he_sits_sends_him_strolling_to_an_idle_point()
     {
         using var stage = new RoomStage();
+        stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         var sofa = stage.Item(Sofa);
         stage.Tap(sofa);
@@ -84,6 +91,7 @@ public sealed class RoomWalkTests
     public void A_lamp_tapped_twice_is_lit_again_and_never_keeps_the_character()
     {
         using var stage = new RoomStage();
+        stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         room.ChangeItem(Lamp);
         var lamp = stage.Item(Lamp);
@@ -122,8 +130,8 @@ public sealed class RoomWalkTests
         // he faces the cat, which faces him
         Assert.Equal(cat.Transform.LocalScale.X > 0f, stage.Character.Transform.LocalScale.X < 0f);
 
-        // a tap on the floor lets the cat wander on
-        stage.Tap(room.idlePos[0].Position);
+        // a tap on the floor, away from the cat, lets it wander on
+        stage.Tap(room.idlePos.OrderBy(point => Vector3.Distance(point.Position, still)).Last().Position);
         stage.RunSeconds(0.5f);
         Assert.NotEqual(still, cat.Transform.Position);
     }

@@ -58,11 +58,12 @@ public static class GameScene
         input.OnTouchUp += game.MouseUp;
         if (resources is not null)
         {
-            scene.Services.Register(GameInterface.Build(scene, resources, managers.Transform));
-        }
+            var ui = GameInterface.Build(scene, resources, managers.Transform);
+            scene.Services.Register(ui);
 
-        // the room is seen through a camera of its own, switched on while a room shows
-        UIController.Instance.roomCamera ??= RoomCamera.Build(scene);
+            // the room is seen through a camera of its own, switched on while a room shows
+            ui.roomCamera ??= RoomCamera.Build(scene);
+        }
 
         // a purchase the store reports with no screen waiting is still granted
         Services.Bridge.Instance?.SetPurchaseGrant(PurchaseGrants.Grant);
