@@ -26,12 +26,13 @@ public sealed partial class ScreenTour
 
         // the sofas' page, the second tab of the living room
         ChooseTab(screen, RoomGroup.Sofa);
-        Wait(RoomWalk);
-        Shot("room_living", open && screen.currentRoom is { ID: 1 });
+        Stroll(screen);
+        Shot("room_living", open && screen.currentRoom is { ID: 1, coMoving: not null });
 
         screen.ChangeRoom(2);
-        Wait(RoomWalk);
-        Shot("room_bathroom", screen.currentRoom is { ID: 2 } && screen.room2Tab is { ActiveSelf: true });
+        Frame();
+        Stroll(screen);
+        Shot("room_bathroom", screen.currentRoom is { ID: 2, coMoving: not null } && screen.room2Tab is { ActiveSelf: true });
 
         screen.ClickShop();
         Wait(0.7);
@@ -51,6 +52,14 @@ public sealed partial class ScreenTour
         SectionSettings.BiggestPlayLevel = reached;
         hand.ClosesRoom = true;
         Until(() => hand.Now is { MainMenuShowing: true }, 5);
+    }
+
+    /// <summary>The character may have started the room asleep: he is sent strolling and pictured on his way.</summary>
+    private void Stroll(RoomPopup screen)
+    {
+        Frame();
+        screen.currentRoom?.PlayerMoveToNext();
+        Wait(RoomWalk);
     }
 
     private static void ChooseTab(RoomPopup screen, RoomGroup group)
