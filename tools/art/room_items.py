@@ -26,7 +26,7 @@ def line_pts(p, a, b, color, width=3):
 
 # ---- windows: on the right wall, s along the wall from the middle, h up from the floor -------------
 
-def window_frame(p, w, h0, h1, sky_top="#8fd3ff", sky_bottom="#d8f2ff", frame="#ffffff", arch=False, round_=False):
+def window_frame(p, w, h0, h1, sky_top="#8fd3ff", sky_bottom="#d8f2ff", frame="#ffffff", round_=False):
     """A window's art in the wall's own units: sky, a cloud and the sun, frame, cross bars and a sill."""
     arts = []
     gid = p._id()
@@ -608,7 +608,7 @@ def shower_head(p, big=False):
 
 
 def glass_panel(p, plane, h1=200, frame="#b8c2d4", tint="#cfefff"):
-    """A glass side of the cabin on its +v (plane "left" at v = SH/2? no: the down-left side) or +u face."""
+    """A glass side of the cabin: "front-left" is its down-left (+v) side, otherwise its down-right (+u) side."""
     if plane == "front-left":
         pts = [iso(-SH / 2, SH / 2, 10), iso(SH / 2, SH / 2, 10), iso(SH / 2, SH / 2, h1), iso(-SH / 2, SH / 2, h1)]
     else:

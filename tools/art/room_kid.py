@@ -12,8 +12,8 @@ import os
 import player_parts as parts
 import player_rig
 import rig_pose
-from animkit import EI, EIO, EO, STEP, pair, rotate, scale, shows
-from svgkit import Pic, dump_json, light, mix, outline
+from animkit import EIO, pair, rotate, scale, shows
+from svgkit import Pic, dump_json, outline
 
 INK = parts.INK
 

@@ -5,8 +5,8 @@ The far legs are drawn behind the body in a darker shade, the near ones in front
 import os
 
 import rig_pose
-from animkit import EI, EIO, EO, pair, rotate, scale, shows
-from svgkit import Pic, dump_json, light, mix, outline
+from animkit import EI, EO, pair, rotate, scale, shows
+from svgkit import Pic, dump_json, mix, outline
 
 INK = "#2b2340"
 
@@ -27,10 +27,9 @@ def paw_leg(color, dark=False, long=13, foot=None):
     return p
 
 
-def eyes(kind, x=10, y=4, gap=9):
+def eyes(kind, x=10, y=4):
+    """The one eye seen from the side: open, closed (asleep or blinking) or happy (a smiling arc)."""
     p = Pic(EYES)
-    for ex in (x, x + gap * 0.0):
-        pass
     if kind == "open":
         p.plain('<ellipse cx="%s" cy="%s" rx="3.6" ry="4.6"/>' % (x, -y), INK)
         p.plain('<circle cx="%s" cy="%s" r="1.5"/>' % (x - 1.2, -y - 1.8), "#ffffff")

@@ -5,7 +5,7 @@ item 102). Each rig's root is its item picture's foot, so the rig stands where t
 import os
 
 import room_items as items
-from animkit import EI, EIO, EO, STEP, pair, rotate, scale, shows
+from animkit import EIO, EO, STEP, pair, rotate, scale, shows
 from room_iso import IsoPic, el, iso
 from svgkit import Pic, dump_json, outline
 
@@ -57,8 +57,7 @@ def curtain_window(root):
              {"name": "curtain-right", "bone": "curtain-right", "attachment": "curtain-right"}]
 
     def sway(keys):
-        return {"curtain-left": {"rotate": rotate(*keys)}, "curtain-right": {"rotate": rotate(*[(k[0], -k[1]) + tuple(k[2:]) for k in keys])},
-                }
+        return {"curtain-left": {"rotate": rotate(*keys)}, "curtain-right": {"rotate": rotate(*[(k[0], -k[1]) + tuple(k[2:]) for k in keys])}}
 
     idle = {"duration": 3.0, "bones": sway([(0, 0), (1.5, 2.5), (3.0, 0)])}
     # a gust: both curtains billow into the room and settle
@@ -166,9 +165,8 @@ def bubble_bath(root):
         name = "bubble-%d" % (i + 1)
         t = (i * 0.37) % 2.0
         # each bubble breathes on its own beat
-        idle_bones[name] = {"scale": scale((0, 1, 1), (1.0, 1.08, 1.06), (2.0, 1, 1)),
+        idle_bones[name] = {"scale": scale((0, 1, 1), (round(0.6 + t / 2, 3), 1.08, 1.06), (2.0, 1, 1)),
                             "translate": pair((0, 0, 0), (1.0, 0, 0.012 + 0.004 * (i % 3)), (2.0, 0, 0))}
-        idle_bones[name]["scale"][1]["time"] = round(0.6 + t / 2, 3)
         # tapped: they float up, swell, pop, and grow back
         up = 0.18 + 0.06 * (i % 3)
         click_bones[name] = {"translate": pair((0, 0, 0, EO), (0.5, 0.02 * (i % 3 - 1), up), (0.62, 0.02 * (i % 3 - 1), up, STEP), (0.8, 0, 0), (1.4, 0, 0)),

@@ -22,11 +22,6 @@ def at(u, v, h=0):
     return iso(u - SIDE / 2, v - SIDE / 2, h)
 
 
-def wall_origin(side):
-    """Screen point of the start of a wall at the back corner (s = 0, h = 0)."""
-    return at(0, 0)
-
-
 def walls(p, paint):
     """The wall faces: the right wall along u, the left wall along v."""
     p.face([at(0, 0), at(SIDE, 0), at(SIDE, 0, WALL), at(0, 0, WALL)], mix(paint, "#000000", 0.06), 3)
@@ -119,7 +114,7 @@ def floor_2():
 
 # ---- wallpapers: both wall faces, patterned, with the skirting along their foot ---------------
 
-def wallpaper(pattern, base, seed_offset=0):
+def wallpaper(pattern, base):
     p = IsoPic(margin=2)
     for side in ("right", "left"):
         arts = [el('<rect x="0" y="0" width="%s" height="%s"/>' % (SIDE, WALL), base if side == "left" else mix(base, "#000000", 0.06))]

@@ -32,17 +32,14 @@ public sealed class Isometric2D : Component
 
     public void HandleIsometric2D()
     {
+        thisRenderer ??= GetComponent<Renderer>();
         if (thisRenderer is not null)
         {
             thisRenderer.SortingOrder = OrderAt(Transform.Position.Y, offset);
         }
     }
 
-    protected override void OnEnabled()
-    {
-        thisRenderer ??= GetComponent<Renderer>();
-        HandleIsometric2D();
-    }
+    protected override void OnEnabled() => HandleIsometric2D();
 
     protected override void OnUpdate()
     {

@@ -109,6 +109,9 @@ public sealed partial class Room
             // coins lie under the room's root, outside the content a closed bathroom hides
             var made = Scene.Instantiate(coinTemplate!, at, Transform);
             coin = made.GetComponent<RoomCoinCollision>() ?? made.AddComponent<RoomCoinCollision>();
+
+            // it took its drawing order when it came into the room, before it was put in its place
+            made.GetComponent<Isometric2D>()?.HandleIsometric2D();
         }
 
         coin.owner = this;

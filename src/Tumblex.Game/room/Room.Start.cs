@@ -29,6 +29,12 @@ public sealed partial class Room
 
     protected override void OnStart()
     {
+        // the room may have been moved into its place after its pieces took their drawing order
+        foreach (var piece in GameObject.GetComponentsInChildren<Isometric2D>(includeInactive: true))
+        {
+            piece.HandleIsometric2D();
+        }
+
         if (ID == 2 && SectionSettings.BiggestPlayLevel < BathroomLevel)
         {
             isLocked = true;

@@ -31,10 +31,12 @@ public sealed class RoomCoinTests
         Assert.Equal(lying, room.CoinsLying);
         Assert.True(most <= Game.Room.Room.MostCoins);
 
-        // they lie under the room's root, each near one of the coin points
+        // they lie under the room's root, each near one of the coin points, drawn by where they lie
         foreach (var coin in room.GameObject.GetComponentsInChildren<Game.Room.RoomCoinCollision>())
         {
             Assert.Same(room.Transform, coin.Transform.Parent);
+            var iso = coin.GetComponent<Game.Room.Isometric2D>()!;
+            Assert.Equal(Game.Room.Isometric2D.OrderAt(coin.Transform.Position.Y, iso.offset), iso.thisRenderer!.SortingOrder);
             Assert.Contains(room.coinRandomTrans, point =>
                 MathF.Abs(coin.Transform.Position.X - point.Position.X) <= 0.5f + 1e-4f &&
                 MathF.Abs(coin.Transform.Position.Y - point.Position.Y) <= 0.2f + 1e-4f);

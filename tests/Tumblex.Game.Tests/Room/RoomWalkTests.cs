@@ -170,5 +170,21 @@ public sealed class RoomWalkTests
         Assert.True(rug.SortingOrder < stage.Character.SortingOrder);
     }
 
+    [Fact]
+    public void A_room_moved_into_its_place_after_it_was_made_draws_by_where_its_pieces_stand()
+    {
+        using var stage = new RoomStage();
+        var room = stage.Screen.Show(1);
+        room.Transform.Position += new Vector3(0f, 2.5f, 0f);
+        stage.Host.RunFrames(2);
+
+        foreach (var id in new[] { Sofa, 11, 14, 20 })
+        {
+            var item = room.items.Single(i => i.ID == id);
+            var iso = item.GetComponent<Isometric2D>()!;
+            Assert.Equal(Isometric2D.OrderAt(item.Transform.Position.Y, iso.offset), item.GetComponent<SpriteRenderer>()!.SortingOrder);
+        }
+    }
+
     private static void StopWalking(Game.Room.Room room) => room.StopMoving();
 }
