@@ -57,6 +57,7 @@ public partial class RoomPopup : Component
     private bool openRoom2;
     private bool dataReady;
     private int shownRoom;
+    private bool hudHidden;
 
     /// <summary>Closing goes on to the next level; the win card sets it after opening the screen.</summary>
     public virtual bool OpenGameplayWhenClose
@@ -130,6 +131,13 @@ public partial class RoomPopup : Component
             ui.panelPopup?.GameObject.SetActive(false);
         }
 
+        // over a level being played the HUD steps aside, so none of its buttons lies over the room
+        hudHidden = !isOpenFromHome && !isOpenFromWin && ui.gamePlay is { GameObject.ActiveSelf: true };
+        if (hudHidden)
+        {
+            ui.gamePlay!.GameObject.SetActive(false);
+        }
+
         // the counter shows what there is to spend
         ui.coinContainer?.Show();
         ChangeRoom(OpenRoom2 ? RoomCatalogue.Bathroom : RoomCatalogue.LivingRoom);
@@ -163,6 +171,12 @@ public partial class RoomPopup : Component
             }
         }
 
+        if (hudHidden)
+        {
+            ui.gamePlay?.GameObject.SetActive(true);
+        }
+
+        hudHidden = false;
         unlockLv30?.SetActive(false);
         SoundManager.Instance.StopCurrentSound();
         OpenRoom2 = false;

@@ -104,6 +104,24 @@ public sealed class RoomTripTests
     }
 
     [Fact]
+    public void Opened_over_a_level_being_played_the_room_puts_the_hud_away_and_closing_brings_it_back()
+    {
+        using var stage = new RoomStage(3);
+        var hud = RoomStage.Ui.gamePlay!;
+        Assert.True(hud.GameObject.ActiveSelf);
+
+        Assert.True(RoomStage.Ui.OpenRoom(false, false));
+        stage.RunSeconds(0.6f);
+        Assert.False(hud.GameObject.ActiveSelf);
+        Assert.False(RoomStage.Game.levelParent!.GameObject.ActiveSelf);
+
+        stage.Tap(GameStage.Button(RoomStage.Screen, "Close"));
+        Assert.False(RoomStage.Screen.IsShowing);
+        Assert.True(hud.GameObject.ActiveSelf);
+        Assert.True(RoomStage.Game.levelParent.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Opening_after_the_trip_was_said_keeps_it_said()
     {
         // the win card asks for the trip through the screen controller: it must still hold once the screen has opened
