@@ -27,6 +27,8 @@ public sealed class CommandLine
                            (local time; add Z or an offset such as +01:00 for another zone)
           --seed N         start the game's chance from the whole number N: pickup scatter,
                            shake, music choice and reward draws repeat from run to run
+          --room N         open room N (1 the living room, 2 the bathroom) once the first
+                           level plays, through the room screen
           --help           show this text
         """;
 
@@ -66,6 +68,9 @@ public sealed class CommandLine
 
     /// <summary>Where the wall clock starts; null for the machine's clock.</summary>
     public DateTimeOffset? Clock { get; private set; }
+
+    /// <summary>The room to open once the first level plays (--room): 1 or 2; null for none.</summary>
+    public int? Room { get; private set; }
 
     /// <summary>The number the game's random draws start from (--seed); null for a different start each run.</summary>
     public int? Seed { get; private set; }
@@ -117,6 +122,16 @@ public sealed class CommandLine
                     }
 
                     options.Level = level;
+                    break;
+                case "--room":
+                    if (!TryValue(args, ref i, out var roomText) ||
+                        !int.TryParse(roomText, NumberStyles.None, CultureInfo.InvariantCulture, out var room) || room is < 1 or > 2)
+                    {
+                        error = "--room needs a room number: 1 (the living room) or 2 (the bathroom)";
+                        return null;
+                    }
+
+                    options.Room = room;
                     break;
                 case "--services":
                     if (!TryValue(args, ref i, out var services) || services.Length == 0)

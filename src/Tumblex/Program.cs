@@ -152,6 +152,7 @@ public static class Program
             // the window opens on the loading screen at once; the music renders meanwhile
             SoundSetup.MusicInBackground = true;
             GameScene.Build(host.Scene);
+            RoomTrip.Add(host.Scene, options.Room);
         }
 
         // after the scene's own sounds, which are asked for first: the levels' jingles are ready before a level is won
@@ -185,6 +186,7 @@ public static class Program
         OpenLevel(host, options.Level);
         Log.Info($"Tumblex headless: data in {dataDir}, {frames} frames");
         GameScene.Build(host.Scene);
+        RoomTrip.Add(host.Scene, options.Room);
         for (var i = 0; i < frames && !stop.IsCancellationRequested && !host.Scene.QuitRequested; i++)
         {
             host.RunFrames(1);

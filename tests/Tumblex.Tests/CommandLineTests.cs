@@ -130,4 +130,18 @@ public sealed class CommandLineTests
         Assert.Contains("--clock T", CommandLine.Usage, StringComparison.Ordinal);
         Assert.Contains("--seed N", CommandLine.Usage, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("2", 2)]
+    [InlineData("0", null)]
+    [InlineData("3", null)]
+    [InlineData("bath", null)]
+    public void The_room_to_open_is_1_or_2(string text, int? room)
+    {
+        var options = CommandLine.Parse(["--room", text], out var error);
+        Assert.Equal(room, options?.Room);
+        Assert.Equal(room is null, error.Contains("--room", StringComparison.Ordinal));
+        Assert.Contains("--room N", CommandLine.Usage, StringComparison.Ordinal);
+    }
 }

@@ -17,7 +17,7 @@ namespace Tumblex.Bench;
 /// <summary>
 /// The interface's share of a frame, headless: the HUD over a level being played with the banner
 /// strip under it, the shop opened over it, the main menu with its settings open, the revive popup
-/// counting down and the level list flicked up and down; and how long the game scene takes to build,
+/// counting down, the level list flicked up and down and the living room with its character walking; and how long the game scene takes to build,
 /// which is mostly rendering the music.
 /// </summary>
 public sealed class ScreensBenchmark : IBenchmark
@@ -134,6 +134,20 @@ public sealed class ScreensBenchmark : IBenchmark
         yield return ("screens_list_scroll_frame_us_median", Format(list));
         yield return ("screens_list_scroll_alloc_bytes_per_frame", listBytes.ToString(CultureInfo.InvariantCulture));
         yield return ("screens_list_scroll_rows_seen", flick.RowsSeen.ToString(CultureInfo.InvariantCulture));
+
+        // the living room from the menu, the character strolling between its idle points and the pet wandering
+        ui.listLevel?.OnClickBackToMainMenu();
+        host.RunSeconds(1.5f);
+        ui.OpenRoom(false, false);
+        host.RunSeconds(1f);
+        var room = ui.roomPopup?.currentRoom;
+        room?.PlayerMoveToNext();
+        host.RunSeconds(0.5f);
+        var (living, livingBytes) = FrameSampler.Measure(() => host.Frame(1f / 60f), Warmup, Measured, () => AfterNewBanner(host));
+        yield return ("screens_room_frame_us_median", Format(living));
+        yield return ("screens_room_alloc_bytes_per_frame", livingBytes.ToString(CultureInfo.InvariantCulture));
+        yield return ("screens_room_character_walking", room is { coMoving: not null } ? "1" : "0");
+        ui.roomPopup?.OnClose();
     }
 
     private static IEnumerable<(string Name, string Value)> MeasureMenuVideo(HeadlessHost host, UIController ui)

@@ -66,6 +66,18 @@ public static class BotRun
                     break;
                 }
             }
+
+            // the win card sends the player to the room now and then; the finger leaves it each time
+            var visits = 0;
+            foreach (var tap in hand.Taps)
+            {
+                if (tap.Button == ScreenButton.RoomClose)
+                {
+                    visits++;
+                }
+            }
+
+            output?.WriteLine($"room visits {visits}");
         }
         finally
         {

@@ -27,7 +27,8 @@ public static class Program
           --tour DIR       play a fresh start in a 540x960 window and save a picture of each screen in DIR:
                            loading, HUD with the tutorial, coin flight, a bought hint, win card, revive card, main menu
                            with the settings open, the level list new and at level 40, the lucky spin turning and
-                           stopped, the daily reward, the bonus offer, the coin shop and the rating card
+                           stopped, the daily reward, the bonus offer, the coin shop, the rating card, both
+                           rooms with the catalogue open, the vehicle shop and the bathroom closed below level 30
                            (under a display; xvfb-run works)
         """;
 

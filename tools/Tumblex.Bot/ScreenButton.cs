@@ -38,4 +38,7 @@ public enum ScreenButton
 
     /// <summary>The random item offer's lose-it button: it grows in a few seconds after the offer opens.</summary>
     LoseIt,
+
+    /// <summary>The room screen's way back: to the menu, the win card, or on to the next level after a trip.</summary>
+    RoomClose,
 }

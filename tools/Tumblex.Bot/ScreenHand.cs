@@ -46,6 +46,9 @@ public sealed class ScreenHand
     /// <summary>Turn down the offer of a random item; off, it is left showing (the screenshot tour takes its picture).</summary>
     public bool TurnsDownOffers { get; set; } = true;
 
+    /// <summary>Leave the room screen once it shows (the win card sends the player there now and then); off, it stays (the tour pictures it).</summary>
+    public bool ClosesRoom { get; set; } = true;
+
     /// <summary>Every tap on a button, in order.</summary>
     public IReadOnlyList<BotTap> Taps => taps;
 
@@ -194,6 +197,12 @@ public sealed class ScreenHand
         if (view.OfferShowing && TurnsDownOffers && view.Sight(ScreenButton.LoseIt).Visible)
         {
             return ScreenButton.LoseIt;
+        }
+
+        // the room the win card sent the player to: a look, and back on to the next level
+        if (view.RoomShowing && ClosesRoom)
+        {
+            return view.Sight(ScreenButton.RoomClose).Visible ? ScreenButton.RoomClose : ScreenButton.None;
         }
 
         if (view.WinShowing && GoesOn && !nextTapped && !view.FlyingCoin && view.Sight(ScreenButton.Next).Visible)

@@ -53,6 +53,7 @@ public sealed class ScreenReader
         view.FlyingCoin = ui.IsFlyingCoin;
         view.ShopShowing = ui.shopPopup is { IsShowing: true } shop && shop.GameObject.ActiveInHierarchy;
         view.OfferShowing = ui.shopUnlockPopup is { IsShowing: true } offer && offer.GameObject.ActiveInHierarchy;
+        view.RoomShowing = ui.roomPopup is { IsShowing: true } room && room.GameObject.ActiveInHierarchy;
         for (var i = 1; i < ScreenView.ButtonCount; i++)
         {
             var button = (ScreenButton)i;
@@ -63,6 +64,7 @@ public sealed class ScreenReader
                 ScreenButton.CloseAdvert => view.AdvertShowing,
                 ScreenButton.RateClose => view.RateShowing,
                 ScreenButton.LoseIt => view.OfferShowing,
+                ScreenButton.RoomClose => view.RoomShowing,
                 _ => watched[i],
             };
 
@@ -113,6 +115,7 @@ public sealed class ScreenReader
             ScreenButton.Hint => Named(ui.gamePlay?.Transform, "Hint"),
             ScreenButton.RateClose => RatePopup?.btnX?.GameObject,
             ScreenButton.LoseIt => ui.shopUnlockPopup?._btnLoseIt,
+            ScreenButton.RoomClose => Named(ui.roomPopup?.Transform, "Close"),
             _ => null,
         };
         return found[index];

@@ -17,7 +17,8 @@ namespace Tumblex.Bot;
 /// the main menu with its settings open, the HUD standing on the banner strip, a simulated advert of
 /// each network (the mediation's interstitial, the third network's rewarded advert and the second
 /// network's app-open advert), and then the level list, the lucky spin, the daily reward and the
-/// offer and rating cards. Progress goes to a throw-away data folder.
+/// offer and rating cards, and last both rooms with the catalogue open, the vehicle shop and the closed
+/// bathroom. Progress goes to a throw-away data folder.
 /// </summary>
 public sealed partial class ScreenTour
 {
@@ -106,6 +107,7 @@ public sealed partial class ScreenTour
         MenuSettings();
         NetworkAdverts();
         MetaScreens();
+        RoomPictures();
 
         if (missing.Count > 0)
         {

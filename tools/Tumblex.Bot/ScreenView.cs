@@ -49,8 +49,11 @@ public sealed class ScreenView
     /// <summary>The character shop covers the level.</summary>
     public bool ShopShowing;
 
+    /// <summary>The room screen covers the level.</summary>
+    public bool RoomShowing;
+
     /// <summary>A popup, an advert or the menu was over the level: the finger is the screen's, not the tower's.</summary>
-    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || ListLevelShowing || RateShowing || Loading || OfferShowing || ShopShowing;
+    public bool Covered => AdvertShowing || ReviveShowing || WinShowing || MainMenuShowing || ListLevelShowing || RateShowing || Loading || OfferShowing || ShopShowing || RoomShowing;
 
     public ref ButtonSight Sight(ScreenButton button) => ref Sights[(int)button];
 }

@@ -50,12 +50,16 @@ public static class Designer
         }
 
         var problems = ShippedLevels.Check(resources, numbers);
+
+        // the rooms are checked with every check: their ids share the saved lists
+        var roomProblems = RoomChecker.Check(resources);
+        problems.AddRange(roomProblems);
         foreach (var problem in problems)
         {
             output.WriteLine(problem);
         }
 
-        output.WriteLine(problems.Count == 0 ? $"{numbers.Count} levels checked: no problems" : $"{problems.Count} problems");
+        output.WriteLine(problems.Count == 0 ? $"{numbers.Count} levels and both rooms checked: no problems" : $"{problems.Count} problems");
         return problems.Count == 0 ? 0 : 1;
     }
 

@@ -4,6 +4,7 @@ using Tumblex.Engine.Scenes;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Meta.Layout;
+using Tumblex.Game.Room.Layout;
 using Tumblex.Game.Screens.Controls;
 using Tumblex.Game.Screens.Layout;
 
@@ -43,6 +44,11 @@ public static class GameInterface
         // what the HUD's and the menu's buttons lead to is built before them: a button shows only
         // for a screen the game has, and the layouts ask while they are built
         controller.shopPopup = ShopPopupLayout.Build(kit, popups);
+        controller.roomPopup = RoomPopupLayout.Build(kit, screens, managers.GameObject.GetComponent<GameController>()?.levelParent);
+        controller.roomShopPopup = RoomShopPopupLayout.Build(kit, popups);
+
+        // the room reads the vehicle in use before the shop is ever opened
+        controller.roomShopPopup.InitData();
         MetaScreens.Build(kit, screens, offers, controller);
         controller.gamePlay = HudLayout.Build(kit, screens, controller);
         controller.mainMenu = MainMenuLayout.Build(kit, screens, controller);

@@ -84,8 +84,9 @@ public sealed partial class UIController
             roomPopup.OpenRoom2 = true;
         }
 
-        roomPopup.OpenGameplayWhenClose = openGameplayWhenClose;
+        // opening clears where the screen goes on to, so the win card's trip is said after it
         roomPopup.OnOpen();
+        roomPopup.OpenGameplayWhenClose = openGameplayWhenClose;
         return true;
     }
 

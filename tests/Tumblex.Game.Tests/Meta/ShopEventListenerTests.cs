@@ -19,7 +19,8 @@ public sealed class ShopEventListenerTests
         listener._isUIPreview = true;
         listener._previewAnimation = figure;
 
-        // no vehicle shop yet: the change is heard and nothing happens
+        // a game without a vehicle shop: the change is heard and nothing happens
+        GameStage.Ui.roomShopPopup = null;
         EventDispacher.Dispatch(EventName.On_Vehicle_Changed);
         Assert.Null(figure.AnimationState.GetCurrent(0));
 

@@ -5,6 +5,7 @@ using Tumblex.Engine.UI;
 using Tumblex.Game.Flow;
 using Tumblex.Game.Input;
 using Tumblex.Game.Presentation;
+using Tumblex.Game.Room;
 using Tumblex.Game.Screens;
 using Tumblex.Game.World;
 
@@ -57,7 +58,11 @@ public static class GameScene
         input.OnTouchUp += game.MouseUp;
         if (resources is not null)
         {
-            scene.Services.Register(GameInterface.Build(scene, resources, managers.Transform));
+            var ui = GameInterface.Build(scene, resources, managers.Transform);
+            scene.Services.Register(ui);
+
+            // the room is seen through a camera of its own, switched on while a room shows
+            ui.roomCamera ??= RoomCamera.Build(scene);
         }
 
         // a purchase the store reports with no screen waiting is still granted
