@@ -196,6 +196,8 @@ public sealed partial class RoomItem : Component
         PlayChooseSound();
         if (isChangeOrder && room.Player is not null && OrderTarget is { } renderer)
         {
+            // he has just stepped onto the seat: his own order may still be the one of the step before
+            room.Player.GetComponent<Isometric2D>()?.HandleIsometric2D();
             renderer.SortingOrder = room.Player.SortingOrder - 1;
         }
     }
