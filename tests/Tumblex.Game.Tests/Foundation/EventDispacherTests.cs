@@ -5,12 +5,33 @@ using Tumblex.Game.Foundation;
 namespace Tumblex.Game.Tests.Foundation;
 
 /// <summary>
-/// The bus is one per process and other tests run beside these, so each test listens under names of
-/// its own: the game's names with the test's name in front.
+/// Each scene has its own bus; every test runs in a scene of its own and still listens under names of
+/// its own (the game's names with the test's name in front), so a leak between scenes would show.
 /// </summary>
-public sealed class EventDispacherTests
+public sealed class EventDispacherTests : IDisposable
 {
     private readonly List<string> calls = [];
+
+    private readonly HeadlessHost scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void A_scene_never_hears_what_another_scene_dispatches()
+    {
+        var name = Unique(EventName.On_Vehicle_Changed);
+        EventDispacher.AddListener(name, A);
+        using (var other = new HeadlessHost())
+        {
+            other.MakeCurrent();
+            EventDispacher.Dispatch(name);
+            Assert.Equal(0, EventDispacher.ListenerCount(name));
+        }
+
+        scene.MakeCurrent();
+        EventDispacher.Dispatch(name);
+        Assert.Equal(["A"], calls);
+    }
 
     private static string Unique(string eventName, [System.Runtime.CompilerServices.CallerMemberName] string test = "") =>
         test + "/" + eventName;
