@@ -1,6 +1,7 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Text;
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Storage;
 
 namespace Tumblex;
@@ -13,6 +14,7 @@ namespace Tumblex;
 /// The runtime trusts that note completely (a damaged one can end the process), so it is kept in the
 /// disk cache, checked on read like every entry there, and handed to the runtime only in a folder of
 /// this start's own. Missing, from another build or damaged: that start compiles as it goes.
+/// The note is read and handed over on a worker thread while the main thread opens the window.
 /// </summary>
 public sealed class StartupProfile : IDisposable
 {
@@ -22,76 +24,37 @@ public sealed class StartupProfile : IDisposable
     public const string ReplayingLine = "start: the code the last start ran is compiled ahead on a spare core";
 
     private readonly DiskCache cache;
-    private readonly byte[] key;
-    private readonly string folder;
-    private bool recording = true;
+    private readonly Task<string?> starting;
+    private byte[]? key;
+    private bool saved;
 
-    private StartupProfile(DiskCache cache, byte[] key, string folder)
+    private StartupProfile(DiskCache cache)
     {
         this.cache = cache;
-        this.key = key;
-        this.folder = folder;
+        starting = Task.Run(Begin);
     }
 
-    /// <summary>Whether this start found a profile of an earlier one to replay.</summary>
-    public bool Replaying { get; private init; }
-
-    /// <summary>Replays the profile an earlier start of this build left in <paramref name="cache"/> and records this start's; null when there is nowhere to keep one.</summary>
-    public static StartupProfile? Start(DiskCache? cache)
-    {
-        if (cache is null)
-        {
-            return null;
-        }
-
-        string folder;
-        try
-        {
-            folder = Directory.CreateTempSubdirectory("tumblex-start-").FullName;
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        var key = KeyOfThisBuild();
-        var earlier = cache.Read(key);
-        var replaying = false;
-        if (earlier is not null)
-        {
-            try
-            {
-                File.WriteAllBytes(Path.Combine(folder, FileName), earlier);
-                replaying = true;
-            }
-            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-            {
-                // recorded afresh below
-            }
-        }
-
-        ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(FileName);
-        return new StartupProfile(cache, key, folder) { Replaying = replaying };
-    }
+    /// <summary>Starts replaying the profile an earlier start of this build left in <paramref name="cache"/>, and recording this start's, on a worker thread; null without a cache.</summary>
+    public static StartupProfile? Start(DiskCache? cache) => cache is null ? null : new StartupProfile(cache);
 
     /// <summary>Ends the recording and keeps it for the next start.</summary>
     public void Save()
     {
-        if (!recording)
+        var folder = starting.GetAwaiter().GetResult();
+        if (saved || folder is null)
         {
             return;
         }
 
         // stopping writes what was recorded, there and then
-        recording = false;
+        saved = true;
         ProfileOptimization.StartProfile(null);
         try
         {
             var recorded = File.ReadAllBytes(Path.Combine(folder, FileName));
             if (recorded.Length > 0)
             {
-                cache.Write(key, recorded);
+                cache.Write(key!, recorded);
             }
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
@@ -103,6 +66,11 @@ public sealed class StartupProfile : IDisposable
     public void Dispose()
     {
         Save();
+        if (starting.Result is not { } folder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -111,6 +79,38 @@ public sealed class StartupProfile : IDisposable
         {
             // a temporary folder the system clears
         }
+    }
+
+    // the folder the runtime reads and writes the profile in; null when there is none
+    private string? Begin()
+    {
+        string folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("tumblex-start-").FullName;
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        key = KeyOfThisBuild();
+        if (cache.Read(key) is { } earlier)
+        {
+            try
+            {
+                File.WriteAllBytes(Path.Combine(folder, FileName), earlier);
+                Log.Info(ReplayingLine);
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                // recorded afresh below
+            }
+        }
+
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(FileName);
+        return folder;
     }
 
     /// <summary>A profile names methods of this build's assemblies: another build, or another runtime, starts afresh.</summary>
