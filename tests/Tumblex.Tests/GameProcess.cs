@@ -12,9 +12,6 @@ internal sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
-
-        // the game's cache (its pictures, sounds and start profile) goes to a folder of the tests' own, never the user's
-        start.Environment["XDG_CACHE_HOME"] = CacheFolder;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumblex.dll"));
         foreach (var arg in args)
         {
@@ -29,8 +26,6 @@ internal sealed class GameProcess : IDisposable
     }
 
     public Process Process { get; }
-
-    private static string CacheFolder { get; } = Directory.CreateTempSubdirectory("tumblex-process-cache-").FullName;
 
     /// <summary>
     /// Starts the game until <paramref name="ready"/> shows; the virtual display now and then refuses a
