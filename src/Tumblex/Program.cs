@@ -108,13 +108,19 @@ public static class Program
     private static int RunWindow(string dataDir, CommandLine options, ServiceSettings services, CancellationToken stop)
     {
         NativeMemoryTuning.Apply();
-        var store = new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db"));
+
+        // sounds and pictures made by an earlier start are read back; deleting the folder only costs time
+        var cache = DiskCache.UserFolder() is { } cacheFolder ? new DiskCache(cacheFolder) : null;
+
+        // first, so that the code the rest of the start runs is compiled on a spare core before it is needed
+        using var profile = StartupProfile.Start(cache);
+
+        // the progress file opens beside the window, which takes a good part of the start
+        var store = new DeferredKeyValueStore(() => new SqliteKeyValueStore(Path.Combine(dataDir, "progress.db")));
 
         // the window comes back as it was left, unless the command line says otherwise
         var remembered = options.WindowSizeGiven ? null : WindowMemory.Load(dataDir);
 
-        // sounds and pictures made by an earlier start are read back; deleting the folder only costs time
-        var cache = DiskCache.UserFolder() is { } cacheFolder ? new DiskCache(cacheFolder) : null;
         RenderedClips.Disk = cache;
         var window = new WindowOptions
         {

@@ -76,16 +76,58 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
 
-    private static (int Code, string Output) RunGame(params string[] args)
+    [Fact]
+    public void A_second_start_compiles_ahead_and_a_damaged_cache_only_costs_that_time()
     {
-        var run = Run(withDisplay: true, args);
+        var cache = Path.Combine(folder, "cache");
+        string[] Args(string name) => ["--frames", "20", "--data-dir", Path.Combine(folder, name)];
+
+        var first = RunGame(cache, Args("first"));
+        Assert.True(first.Code == 0, $"the first start exited with {first.Code}:\n{first.Output}");
+        Assert.DoesNotContain(StartupProfile.ReplayingLine, first.Output, StringComparison.Ordinal);
+
+        var second = RunGame(cache, Args("second"));
+        Assert.True(second.Code == 0, $"the second start exited with {second.Code}:\n{second.Output}");
+        Assert.Contains(StartupProfile.ReplayingLine, second.Output, StringComparison.Ordinal);
+
+        // every entry the cache holds, the start's profile among them, damaged in its middle
+        var entries = Directory.GetFiles(Path.Combine(cache, "tumblex"), "*.cache");
+        Assert.NotEmpty(entries);
+        foreach (var entry in entries)
+        {
+            var bytes = File.ReadAllBytes(entry);
+            for (var i = bytes.Length / 2; i < Math.Min(bytes.Length, (bytes.Length / 2) + 64); i++)
+            {
+                bytes[i] ^= 0x5a;
+            }
+
+            File.WriteAllBytes(entry, bytes);
+        }
+
+        var damaged = RunGame(cache, Args("damaged"));
+        Assert.True(damaged.Code == 0, $"the start on a damaged cache exited with {damaged.Code}:\n{damaged.Output}");
+        Assert.Contains("first frame drawn", damaged.Output, StringComparison.Ordinal);
+        Assert.Contains("is damaged or not ours", damaged.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(StartupProfile.ReplayingLine, damaged.Output, StringComparison.Ordinal);
+
+        // the damaged start recorded a profile of its own again
+        var after = RunGame(cache, Args("after"));
+        Assert.True(after.Code == 0, $"the start after the damaged one exited with {after.Code}:\n{after.Output}");
+        Assert.Contains(StartupProfile.ReplayingLine, after.Output, StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Output) RunGame(params string[] args) => RunGame(CacheFolder, args);
+
+    private static (int Code, string Output) RunGame(string cache, string[] args)
+    {
+        var run = Run(withDisplay: true, args, cache);
 
         // with every test project of a run busy at once, the virtual display now and then refuses a
         // connection: that is the display's fault, not the game's, so it is tried a few more times
         for (var retry = 0; retry < 3 && run.Code != 0 && run.Output.Contains("Failed to open display", StringComparison.Ordinal); retry++)
         {
             Thread.Sleep(1000);
-            run = Run(withDisplay: true, args);
+            run = Run(withDisplay: true, args, cache);
         }
 
         return run;
@@ -95,13 +137,14 @@ public sealed class WindowSmokeTests : IDisposable
 
     /// <param name="withDisplay">Run on this machine's display (or a virtual one); false for none at all.</param>
     /// <param name="args">The game's command line.</param>
-    private static (int Code, string Output) Run(bool withDisplay, string[] args)
+    /// <param name="cache">The folder the game keeps its cache in; the tests' shared one when not given.</param>
+    private static (int Code, string Output) Run(bool withDisplay, string[] args, string? cache = null)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Tumblex.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
 
         // the game's cache goes to a folder of the test's own, never the user's
-        start.Environment["XDG_CACHE_HOME"] = CacheFolder;
+        start.Environment["XDG_CACHE_HOME"] = cache ?? CacheFolder;
         if (!withDisplay)
         {
             start.FileName = "dotnet";

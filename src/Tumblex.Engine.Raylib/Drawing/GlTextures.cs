@@ -12,6 +12,7 @@ internal static partial class GlTextures
     private const uint Rgba = 0x1908;
     private const uint Rgba8 = 0x8058;
     private const uint UnsignedByte = 0x1401;
+    private const uint NoError = 0;
 
     /// <summary>Gives mip <paramref name="level"/> of the texture <paramref name="id"/> its storage, filled from <paramref name="pixels"/> (RGBA, the level's whole size).</summary>
     public static unsafe void DefineLevel(uint id, int level, int width, int height, ReadOnlySpan<uint> pixels)
@@ -24,6 +25,50 @@ internal static partial class GlTextures
         }
     }
 
+    /// <summary>
+    /// A new RGBA texture of <paramref name="size"/> x <paramref name="size"/> with <paramref name="levels"/> mip levels, every texel
+    /// <paramref name="colour"/>. The renderer fills the levels itself, so no picture of the whole page is made
+    /// and copied over (40 to 150 ms for a 2048-pixel page); a renderer without that call gets the copy.
+    /// </summary>
+    public static unsafe uint CreateFilled(int size, int levels, uint colour)
+    {
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Texture2D, id);
+        for (var level = 0; level < levels; level++)
+        {
+            var side = Math.Max(1, size >> level);
+            glTexImage2D(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, null);
+        }
+
+        while (glGetError() != NoError)
+        {
+            // errors left by earlier calls are not this texture's
+        }
+
+        for (var level = 0; level < levels && glGetError() == NoError; level++)
+        {
+            glClearTexImage(id, level, Rgba, UnsignedByte, &colour);
+        }
+
+        if (glGetError() != NoError)
+        {
+            var side = size;
+            var filled = new uint[side * side];
+            Array.Fill(filled, colour);
+            for (var level = 0; level < levels; level++, side = Math.Max(1, side / 2))
+            {
+                fixed (uint* data = filled)
+                {
+                    glTexImage2D(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, data);
+                }
+            }
+        }
+
+        glBindTexture(Texture2D, 0);
+        return id;
+    }
+
     /// <summary>Writes RGBA <paramref name="pixels"/> into a rectangle of mip <paramref name="level"/> of the texture <paramref name="id"/>.</summary>
     public static unsafe void WriteLevel(uint id, int level, int x, int y, int width, int height, ReadOnlySpan<uint> pixels)
     {
@@ -34,6 +79,15 @@ internal static partial class GlTextures
             glBindTexture(Texture2D, 0);
         }
     }
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGenTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial uint glGetError();
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glClearTexImage(uint texture, int level, uint format, uint type, void* data);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(uint target, uint texture);

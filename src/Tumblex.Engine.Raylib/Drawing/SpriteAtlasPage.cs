@@ -22,18 +22,14 @@ internal sealed class SpriteAtlasPage : IDisposable
         packer = new AtlasPacker(size, padding);
 
         // clear white, as the empty texture around the art would blend in at the smallest mip levels
-        var image = Raylib_cs.Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
-        texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
         levels = 1 + (int)Math.Log2(size);
-        var clearWhite = new uint[size / 2 * (size / 2)];
-        Array.Fill(clearWhite, 0x00ffffffu);
-        for (var level = 1; level < levels; level++)
+        texture = new Texture2D
         {
-            var side = Math.Max(1, size >> level);
-            GlTextures.DefineLevel(texture.Id, level, side, side, clearWhite.AsSpan(0, side * side));
-        }
-
+            Id = GlTextures.CreateFilled(size, levels, 0x00ffffffu),
+            Width = size,
+            Height = size,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         texture.Mipmaps = levels;
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

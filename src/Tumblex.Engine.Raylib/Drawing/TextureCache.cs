@@ -358,7 +358,7 @@ internal sealed class TextureCache : IDisposable
         generation++;
     }
 
-    /// <summary>Puts straight-alpha RGBA pixels on the GPU.</summary>
+    /// <summary>Puts straight-alpha RGBA pixels on the GPU, with their mip levels when <paramref name="mipmaps"/> is set.</summary>
     public static unsafe Texture2D Upload(byte[] pixels, int width, int height, bool mipmaps)
     {
         fixed (byte* data = pixels)
@@ -374,7 +374,14 @@ internal sealed class TextureCache : IDisposable
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
             if (mipmaps && width > 1 && height > 1)
             {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+                // the levels are made here rather than by the renderer, which is slow at it (see TextureMipmaps)
+                var id = texture.Id;
+                TextureMipmaps.Build(
+                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4)),
+                    width,
+                    height,
+                    (level, levelWidth, levelHeight, levelPixels) => GlTextures.DefineLevel(id, level, levelWidth, levelHeight, levelPixels));
+                texture.Mipmaps = TextureMipmaps.LevelCount(width, height);
                 Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             }
             else

@@ -232,7 +232,8 @@ public sealed class RaylibHost : GameHost
                 Thread.Sleep(250 * (attempt - 1));
             }
 
-            if (!DisplayProbe.CanOpenWindow(out var refused))
+            using var probe = DisplayProbe.Connect(out var refused);
+            if (probe is null)
             {
                 reason = refused;
                 continue;

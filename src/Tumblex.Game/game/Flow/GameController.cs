@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Engine.Scenes;
+using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Foundation;
 using Tumblex.Game.Meta;
@@ -40,6 +41,10 @@ public sealed class GameController : Singleton<GameController>
 
     [NonSerialized]
     public int currentLevelID;
+
+    // when the template of the level to come is read: into the loading screen, and after the win card has opened
+    private const float LoadingPrepareDelay = 1f;
+    private const float WinPrepareDelay = 0.5f;
 
     // the level whose arrival was last reported to analytics; 0 before the first
     private int levelReported;
@@ -463,6 +468,7 @@ public sealed class GameController : Singleton<GameController>
         if (UIController.Instance.loadingPopup is { } loading)
         {
             loading.Run(StartFirstLevel);
+            PrepareLevelSoon(currentLevelID, LoadingPrepareDelay);
         }
         else
         {
@@ -489,7 +495,16 @@ public sealed class GameController : Singleton<GameController>
         GamePlay.Instance?.OnClose();
         UIController.Instance.OpenWinPopup();
         RequestInterstitial();
+        PrepareLevelSoon(currentLevelID + 1, WinPrepareDelay);
     }
+
+    /// <summary>
+    /// Reads level <paramref name="id"/>'s template a moment from now, in a frame that has little
+    /// else to do (the loading screen, the win card), so that the frame in which the level appears
+    /// only builds it: reading it there took ~17 ms of that frame.
+    /// </summary>
+    private void PrepareLevelSoon(int id, float delay) =>
+        Tween.DelayedCall(delay, () => ResourcesCache.Load<GameObject>(LevelPath + ClampLevel(id))).SetUnscaled().SetLink(GameObject);
 
     private void AfterLose() => UIController.Instance.StartFadeScreen(() =>
     {
