@@ -25,7 +25,11 @@ public sealed class WindowClickTests : IDisposable
     [Fact]
     public void A_click_whose_press_and_release_come_together_presses_the_home_button()
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : StartDisplay();
+        // a display of its own: the other window tests open their games beside this one, and on a shared
+        // display without a window manager a click can land on one of their windows instead
+        var display = FindOnPath("Xvfb") is not null ? StartDisplay()
+            : Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own
+            : throw new InvalidOperationException("no display and no Xvfb: install xvfb (as .ci/run does)");
         var xdotool = FindOnPath("xdotool") ?? throw new InvalidOperationException("xdotool is needed for this test: install it (as .ci/run does)");
 
         using var game = GameProcess.StartUntil(display, "LevelLoaded_01", TimeSpan.FromSeconds(60), "--window", "540x960", "--data-dir", Path.Combine(folder, "data"));
@@ -39,19 +43,20 @@ public sealed class WindowClickTests : IDisposable
             Assert.DoesNotContain("AUDIO:", game.Output, StringComparison.Ordinal);
         }
 
-        // the curtain and the intro are over well within three seconds
-        Thread.Sleep(3000);
         var window = RunTool(xdotool, display, "search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
         Assert.False(string.IsNullOrEmpty(window), "the game's window was not found");
 
         // level 1 waits behind its tutorial card for a first tap, then the home button sits at the top left of the 540 x 960 HUD
-        foreach (var (x, y) in new[] { ("270", "640"), ("50", "55") })
-        {
-            RunTool(xdotool, display, "mousemove", "--window", window, x, y);
-            Thread.Sleep(300);
-            RunTool(xdotool, display, "click", "1");
-            Thread.Sleep(1500);
-        }
+        Assert.True(game.WaitFor("Tutorial: waiting for the first tap", TimeSpan.FromSeconds(30)), "the tutorial card never showed:\n" + game.Output);
+        Thread.Sleep(500);
+        RunTool(xdotool, display, "mousemove", "--window", window, "270", "640");
+        Thread.Sleep(300);
+        RunTool(xdotool, display, "click", "1");
+        Assert.True(game.WaitFor("Tutorial: the first tap lets the hero fall", TimeSpan.FromSeconds(20)), "the click on the tutorial card was not heard:\n" + game.Output);
+        Thread.Sleep(1000);
+        RunTool(xdotool, display, "mousemove", "--window", window, "50", "55");
+        Thread.Sleep(300);
+        RunTool(xdotool, display, "click", "1");
 
         // home goes back to the main menu
         Assert.True(game.WaitFor("Home: back to the main menu", TimeSpan.FromSeconds(20)), "the click did not press the home button:\n" + game.Output);
@@ -85,7 +90,7 @@ public sealed class WindowClickTests : IDisposable
         return text;
     }
 
-    /// <summary>A virtual display of our own on a free number, for a machine without one.</summary>
+    /// <summary>A virtual display of our own on a free number.</summary>
     private string StartDisplay()
     {
         var server = FindOnPath("Xvfb") ?? throw new InvalidOperationException("no display and no Xvfb: install xvfb (as .ci/run does)");

@@ -253,11 +253,25 @@ public sealed class GamePlay : Component
         });
     }
 
-    public void ShowTutorial() => Tutorial?.SetActive(true);
+    public void ShowTutorial()
+    {
+        if (Tutorial is null)
+        {
+            return;
+        }
+
+        Tutorial.SetActive(true);
+        Log.Info("Tutorial: waiting for the first tap");
+    }
 
     /// <summary>The first touch after the tutorial shows lets the character fall.</summary>
     public void HideTutorial()
     {
+        if (Tutorial is { ActiveSelf: true })
+        {
+            Log.Info("Tutorial: the first tap lets the hero fall");
+        }
+
         Tutorial?.SetActive(false);
         GameController.Instance._currentLevel?.Freeze(false);
     }
