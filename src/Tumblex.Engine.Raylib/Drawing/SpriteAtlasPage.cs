@@ -12,29 +12,42 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class SpriteAtlasPage : IDisposable
 {
+    // rows of clear white written at a time while a page is made
+    private const int StripRows = 16;
+
     private readonly AtlasPacker packer;
     private readonly int levels;
     private Texture2D texture;
     private uint[] cell = [];
 
-    public SpriteAtlasPage(int size, int padding)
+    public unsafe SpriteAtlasPage(int size, int padding)
     {
         packer = new AtlasPacker(size, padding);
-
-        // clear white, as the empty texture around the art would blend in at the smallest mip levels
-        var image = Raylib_cs.Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
-        texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
         levels = 1 + (int)Math.Log2(size);
-        var clearWhite = new uint[size / 2 * (size / 2)];
-        Array.Fill(clearWhite, 0x00ffffffu);
+
+        // every level's storage first, then clear white written into it a strip at a time: a whole
+        // page's picture in memory beside the texture would be 16 MB more at the moment it is made
+        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         for (var level = 1; level < levels; level++)
         {
             var side = Math.Max(1, size >> level);
-            GlTextures.DefineLevel(texture.Id, level, side, side, clearWhite.AsSpan(0, side * side));
+            GlTextures.DefineLevel(id, level, side, side, []);
         }
 
-        texture.Mipmaps = levels;
+        // clear white, as the empty texture around the art would blend in at the smallest mip levels
+        var strip = new uint[size * Math.Min(size, StripRows)];
+        Array.Fill(strip, 0x00ffffffu);
+        for (var level = 0; level < levels; level++)
+        {
+            var side = Math.Max(1, size >> level);
+            for (var y = 0; y < side; y += StripRows)
+            {
+                var rows = Math.Min(StripRows, side - y);
+                GlTextures.WriteLevel(id, level, 0, y, side, rows, strip.AsSpan(0, side * rows));
+            }
+        }
+
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
