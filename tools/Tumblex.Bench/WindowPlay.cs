@@ -68,7 +68,7 @@ public static class WindowPlay
             if (level == 1)
             {
                 bot.Start(level);
-                resources.PrepareClips("Sounds");
+                resources.PrepareClips("Sounds", name => !name.StartsWith(Level.JinglePrefix, StringComparison.Ordinal));
             }
             else
             {

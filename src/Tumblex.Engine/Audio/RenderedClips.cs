@@ -86,6 +86,22 @@ public static class RenderedClips
         return pending;
     }
 
+    /// <summary>
+    /// Forgets the clips rendered from the definition at <paramref name="filePath"/>: the next load
+    /// reads it again (from the disk cache, when there is one), and a clip nobody holds any more goes.
+    /// </summary>
+    public static void Forget(string filePath)
+    {
+        var full = Path.GetFullPath(filePath);
+        foreach (var entry in clips)
+        {
+            if (string.Equals(entry.Key.File, full, StringComparison.Ordinal))
+            {
+                clips.TryRemove(entry);
+            }
+        }
+    }
+
     /// <summary>Waits until every clip asked for with <see cref="LoadInBackground"/> so far is done.</summary>
     public static void WaitForBackground()
     {

@@ -8,4 +8,7 @@ public static class ResourcesCache
     /// <summary>The resource at <paramref name="path"/>, or null when there is none (or no game runs).</summary>
     public static T? Load<T>(string path)
         where T : class => Scene.Active?.Resources?.Load<T>(path);
+
+    /// <summary>The game no longer needs the sound at <paramref name="path"/>; the loader forgets it once enough such sounds pile up.</summary>
+    public static void LetGoOfClip(string path) => Scene.Active?.Resources?.LetGoOfClip(path);
 }
