@@ -5,7 +5,8 @@ namespace Tumblex.Bench;
 /// window (<see cref="WindowPlay"/>), and the memory the process holds after the 10th level is set
 /// beside what it holds after the 50th. The disk cache is filled first by a start of the game that
 /// runs long enough for its art to be drawn ahead, as after a player's first start. Needs a display
-/// like <see cref="StartupBenchmark"/>; takes several minutes, so it runs only when asked for by name.
+/// like <see cref="StartupBenchmark"/>; takes about half an hour on a busy machine, so it runs only
+/// when asked for by name. Each level's line (peak, resident, managed heap) goes to standard error.
 /// </summary>
 public sealed class GrowthBenchmark : IBenchmark
 {
@@ -30,7 +31,7 @@ public sealed class GrowthBenchmark : IBenchmark
             var game = StartupBenchmark.GameCommand();
             StartupBenchmark.Start(game.File, [.. game.Arguments, "--frames", "900", "--data-dir", dataFolder], environment, StartupBenchmark.GameFirstFrameLine);
             var bench = typeof(GrowthBenchmark).Assembly.Location;
-            return [.. StartupBenchmark.Play(bench, environment, Levels).Where(figure => figure.Item1.StartsWith("window" + Levels, StringComparison.Ordinal))];
+            return [.. StartupBenchmark.Play(bench, environment, Levels, echoLevels: true).Where(figure => figure.Item1.StartsWith("window" + Levels, StringComparison.Ordinal))];
         }
         finally
         {

@@ -152,7 +152,7 @@ public sealed class StartupBenchmark : IBenchmark
     }
 
     /// <summary>The bot's play in a window (<see cref="WindowPlay"/>), as a process of its own; its figures.</summary>
-    internal static IEnumerable<(string, string)> Play(string bench, Dictionary<string, string> environment, int levels = WindowPlay.Levels)
+    internal static IEnumerable<(string, string)> Play(string bench, Dictionary<string, string> environment, int levels = WindowPlay.Levels, bool echoLevels = false)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(bench);
@@ -174,7 +174,14 @@ public sealed class StartupBenchmark : IBenchmark
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");
         var errors = new System.Text.StringBuilder();
-        process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.ErrorDataReceived += (_, line) =>
+        {
+            errors.AppendLine(line.Data);
+            if (echoLevels && line.Data is { } text && text.StartsWith("level ", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(text);
+            }
+        };
         process.BeginErrorReadLine();
         var figures = new List<(string, string)>();
         while (process.StandardOutput.ReadLine() is { } line)
