@@ -238,6 +238,19 @@ public sealed class ResourceLoader
         }
     }
 
+    /// <summary>
+    /// Forgets the T loaded from <paramref name="path"/> (the template and text of a level left), so
+    /// that it is not kept for the rest of the run; the next load reads the file again.
+    /// </summary>
+    public void Forget<T>(string path)
+        where T : class
+    {
+        if (Accepts(path))
+        {
+            cache.Remove((typeof(T), path));
+        }
+    }
+
     /// <summary>Forgets everything loaded, so the next loads read the files again (tools that edit data use this).</summary>
     public void ClearCache()
     {
