@@ -102,6 +102,46 @@ public static class RenderedClips
         }
     }
 
+    /// <summary>
+    /// Renders the definition at <paramref name="filePath"/> into the <see cref="Disk"/> cache on the
+    /// worker (after the clips asked for before), unless it is there already; the clip is not kept in
+    /// memory. A later load is then a read from the cache. Nothing happens without a disk cache.
+    /// </summary>
+    public static void WarmInBackground(string filePath, string resourcePath)
+    {
+        if (Disk is null)
+        {
+            return;
+        }
+
+        lock (queueLock)
+        {
+            queue = queue.ContinueWith(
+                _ =>
+                {
+                    try
+                    {
+                        if (Disk is { } cache)
+                        {
+                            var definition = File.ReadAllBytes(filePath);
+                            var key = DiskCache.KeyOf(definition, "sound");
+                            if (!cache.Contains(key))
+                            {
+                                cache.Write(key, ClipBytes.Write(Kept(Synthesizer.Render(definition, resourcePath))));
+                            }
+                        }
+                    }
+                    catch (Exception problem) when (problem is FormatException or IOException or UnauthorizedAccessException)
+                    {
+                        Log.Error($"{resourcePath}: cannot be rendered: {problem.Message}");
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default);
+        }
+    }
+
     /// <summary>Waits until every clip asked for with <see cref="LoadInBackground"/> so far is done.</summary>
     public static void WaitForBackground()
     {

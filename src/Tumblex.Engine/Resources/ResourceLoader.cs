@@ -210,7 +210,9 @@ public sealed class ResourceLoader
     /// <summary>
     /// Asks for every sound directly in <paramref name="folder"/> ("Sounds"), so that with
     /// <see cref="ClipsInBackground"/> they are all rendered, or read from the cache, before the game wants them.
-    /// With <paramref name="wanted"/>, only the sounds whose names (without extension) it accepts.
+    /// With <paramref name="wanted"/>, only the sounds whose names (without extension) it accepts;
+    /// with <see cref="ClipsInBackground"/> the others are rendered into the disk cache (when there is
+    /// one) without being kept, so that asking for one later is a quick read.
     /// </summary>
     public void PrepareClips(string folder, Func<string, bool>? wanted = null)
     {
@@ -231,9 +233,14 @@ public sealed class ResourceLoader
         foreach (var file in files)
         {
             var name = Path.GetFileName(file)[..^extension.Length];
+            var path = folder.TrimEnd('/') + "/" + name;
             if (wanted is null || wanted(name))
             {
-                Load<AudioClip>(folder.TrimEnd('/') + "/" + name);
+                Load<AudioClip>(path);
+            }
+            else if (ClipsInBackground)
+            {
+                RenderedClips.WarmInBackground(file, path);
             }
         }
     }
