@@ -161,8 +161,8 @@ public static class Program
             RoomTrip.Add(host.Scene, options.Room);
         }
 
-        // after the scene's own sounds, which are asked for first: the levels' jingles are ready before a level is won
-        resources.PrepareClips(SoundManager.SoundsPath.TrimEnd('/'));
+        // after the scene's own sounds, which are asked for first; a level's jingle is asked for when the level starts
+        resources.PrepareClips(SoundManager.SoundsPath.TrimEnd('/'), name => !name.StartsWith(Level.JinglePrefix, StringComparison.Ordinal));
 
         using var stopping = stop.Register(host.Stop);
         var frames = host.Run();

@@ -6,15 +6,23 @@ namespace Tumblex.Bench;
 public static class ProcessPeak
 {
     /// <summary>Megabytes, or NaN where /proc cannot tell (the process has gone, or this is not Linux).</summary>
-    public static double Megabytes(int processId)
+    public static double Megabytes(int processId) => Field(processId, "VmHWM:");
+
+    /// <summary>This process's own peak, in megabytes.</summary>
+    public static double OwnMegabytes() => Megabytes(Environment.ProcessId);
+
+    /// <summary>What this process holds now (its resident set), in megabytes.</summary>
+    public static double OwnResidentMegabytes() => Field(Environment.ProcessId, "VmRSS:");
+
+    private static double Field(int processId, string field)
     {
         try
         {
             foreach (var line in File.ReadLines($"/proc/{processId}/status"))
             {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                if (line.StartsWith(field, StringComparison.Ordinal))
                 {
-                    var kilobytes = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                    var kilobytes = line[field.Length..].Trim().Split(' ')[0];
                     return double.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024.0;
                 }
             }
@@ -26,7 +34,4 @@ public static class ProcessPeak
 
         return double.NaN;
     }
-
-    /// <summary>This process's own peak, in megabytes.</summary>
-    public static double OwnMegabytes() => Megabytes(Environment.ProcessId);
 }

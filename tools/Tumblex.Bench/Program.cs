@@ -15,7 +15,11 @@ public static class Program
         new LevelBenchmark(),
         new ScreensBenchmark(),
         new StartupBenchmark(),
+        new GrowthBenchmark(),
     ];
+
+    // runs of many minutes: only when named
+    private static readonly string[] onlyWhenAsked = [GrowthBenchmark.BenchmarkName];
 
     public static int Main(string[] args)
     {
@@ -28,6 +32,11 @@ public static class Program
         if (args is [WindowPlay.Argument])
         {
             return WindowPlay.Run();
+        }
+
+        if (args is [WindowPlay.Argument, var count] && int.TryParse(count, System.Globalization.CultureInfo.InvariantCulture, out var levels) && levels > 0)
+        {
+            return WindowPlay.Run(levels);
         }
 
         string? only = null;
@@ -47,7 +56,7 @@ public static class Program
         var ran = 0;
         foreach (var benchmark in all)
         {
-            if (only is not null && benchmark.Name != only)
+            if (only is null ? onlyWhenAsked.Contains(benchmark.Name) : benchmark.Name != only)
             {
                 continue;
             }

@@ -17,7 +17,7 @@ public sealed class StartupBenchmark : IBenchmark
 {
     public const int Rounds = 5;
 
-    private const string GameFirstFrameLine = "first frame drawn";
+    internal const string GameFirstFrameLine = "first frame drawn";
 
     public string Name => "startup";
 
@@ -83,7 +83,7 @@ public sealed class StartupBenchmark : IBenchmark
         return figures;
     }
 
-    private static (string File, string[] Arguments) GameCommand()
+    internal static (string File, string[] Arguments) GameCommand()
     {
         if (Environment.GetEnvironmentVariable("TUMBLEX_BENCH_GAME") is { Length: > 0 } published)
         {
@@ -108,7 +108,7 @@ public sealed class StartupBenchmark : IBenchmark
         throw new InvalidOperationException("the game is not built: run `dotnet build src/Tumblex -c Release` first (or set TUMBLEX_BENCH_GAME)");
     }
 
-    private static (double Milliseconds, double PeakMegabytes) Start(string file, string[] arguments, Dictionary<string, string> environment, string firstFrameLine)
+    internal static (double Milliseconds, double PeakMegabytes) Start(string file, string[] arguments, Dictionary<string, string> environment, string firstFrameLine)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -151,11 +151,17 @@ public sealed class StartupBenchmark : IBenchmark
         return (milliseconds.Value, peak);
     }
 
-    private static IEnumerable<(string, string)> Play(string bench, Dictionary<string, string> environment)
+    /// <summary>The bot's play in a window (<see cref="WindowPlay"/>), as a process of its own; its figures.</summary>
+    internal static IEnumerable<(string, string)> Play(string bench, Dictionary<string, string> environment, int levels = WindowPlay.Levels, bool echoLevels = false)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(bench);
         start.ArgumentList.Add(WindowPlay.Argument);
+        if (levels != WindowPlay.Levels)
+        {
+            start.ArgumentList.Add(levels.ToString(CultureInfo.InvariantCulture));
+        }
+
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
@@ -168,7 +174,14 @@ public sealed class StartupBenchmark : IBenchmark
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");
         var errors = new System.Text.StringBuilder();
-        process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.ErrorDataReceived += (_, line) =>
+        {
+            errors.AppendLine(line.Data);
+            if (echoLevels && line.Data is { } text && text.StartsWith("level ", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(text);
+            }
+        };
         process.BeginErrorReadLine();
         var figures = new List<(string, string)>();
         while (process.StandardOutput.ReadLine() is { } line)
@@ -197,7 +210,7 @@ public sealed class StartupBenchmark : IBenchmark
         return values.Count == 0 ? double.NaN : values.Count % 2 == 1 ? values[values.Count / 2] : (values[(values.Count / 2) - 1] + values[values.Count / 2]) / 2;
     }
 
-    private static void TryDelete(string folder)
+    internal static void TryDelete(string folder)
     {
         try
         {

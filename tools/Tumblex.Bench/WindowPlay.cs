@@ -17,7 +17,9 @@ namespace Tumblex.Bench;
 /// draws. Prints, as "name: value" lines: the peak memory, the longest frame around each level
 /// change (from the win, or from the start for the first level, until the new level has played
 /// two seconds; the very first frame is the start-up figure and left out), and the managed bytes the
-/// frame allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>.
+/// frame allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>;
+/// with a number of levels after the argument (<see cref="GrowthBenchmark"/>), it plays that many
+/// and also prints what the process holds after the 10th level and after the last.
 /// </summary>
 public static class WindowPlay
 {
@@ -25,10 +27,13 @@ public static class WindowPlay
 
     public const int Levels = 10;
 
+    /// <summary>The levels after which the memory is taken as settled: what the process holds later is growth.</summary>
+    public const int SettledAfter = 10;
+
     private const double SettleSeconds = 5.0;
     private const double AfterAppearing = 2.0;
 
-    public static int Run()
+    public static int Run(int levels = Levels)
     {
         NativeMemoryTuning.Apply();
         var cache = DiskCache.UserFolder() is { } folder ? new DiskCache(folder) : null;
@@ -56,13 +61,14 @@ public static class WindowPlay
         long steadyBytes = 0;
         long steadyFrames = 0;
         long allocatingFrames = 0;
-        for (var level = 1; level <= Levels; level++)
+        var settled = (Peak: 0.0, Resident: 0.0, Managed: 0.0);
+        for (var level = 1; level <= levels; level++)
         {
             var bot = new BotPlayer(host, hand: hand);
             if (level == 1)
             {
                 bot.Start(level);
-                resources.PrepareClips("Sounds");
+                resources.PrepareClips("Sounds", name => !name.StartsWith(Level.JinglePrefix, StringComparison.Ordinal));
             }
             else
             {
@@ -124,14 +130,19 @@ public static class WindowPlay
             }
 
             var memory = GC.GetGCMemoryInfo();
-            Console.Error.WriteLine($"level {level}: won {bot.Result!.Won} after {host.FramesRun} frames, longest change frame so far {stallMax:0.0} ms; peak {ProcessPeak.OwnMegabytes():0} MB, managed heap {memory.HeapSizeBytes >> 20} MB of {memory.TotalCommittedBytes >> 20} MB committed");
+            Console.Error.WriteLine($"level {level}: won {bot.Result!.Won} after {host.FramesRun} frames, longest change frame so far {stallMax:0.0} ms; peak {ProcessPeak.OwnMegabytes():0} MB, resident {ProcessPeak.OwnResidentMegabytes():0} MB, managed heap {memory.HeapSizeBytes >> 20} MB of {memory.TotalCommittedBytes >> 20} MB committed");
+            if (level == SettledAfter)
+            {
+                settled = (ProcessPeak.OwnMegabytes(), ProcessPeak.OwnResidentMegabytes(), memory.TotalCommittedBytes / 1048576.0);
+            }
+
             if (!bot.Result!.Won)
             {
                 Console.Error.WriteLine($"the bot lost level {level} in the window ({bot.Result.Failure})");
                 return 1;
             }
 
-            if (level < Levels)
+            if (level < levels)
             {
                 // the win card, its Next, the curtain and the next level's first moments
                 var won = GameController.Instance._currentLevel;
@@ -156,6 +167,19 @@ public static class WindowPlay
         Print("level_change_frames", changeFrames.ToString(CultureInfo.InvariantCulture));
         Print("window_steady_alloc_bytes_per_frame", (steadyFrames == 0 ? 0 : steadyBytes / steadyFrames).ToString(CultureInfo.InvariantCulture));
         Print("window_steady_allocating_frames", $"{allocatingFrames} of {steadyFrames}");
+        if (levels > SettledAfter)
+        {
+            var end = GC.GetGCMemoryInfo();
+            var (peak, resident) = (ProcessPeak.OwnMegabytes(), ProcessPeak.OwnResidentMegabytes());
+            Print($"window{levels}_peak_mb_level_{SettledAfter}", Megabytes(settled.Peak));
+            Print($"window{levels}_peak_mb_level_{levels}", Megabytes(peak));
+            Print($"window{levels}_resident_mb_level_{SettledAfter}", Megabytes(settled.Resident));
+            Print($"window{levels}_resident_mb_level_{levels}", Megabytes(resident));
+            Print($"window{levels}_managed_committed_mb_level_{SettledAfter}", Megabytes(settled.Managed));
+            Print($"window{levels}_managed_committed_mb_level_{levels}", Megabytes(end.TotalCommittedBytes / 1048576.0));
+            Print($"window{levels}_peak_growth_mb", Megabytes(peak - settled.Peak));
+        }
+
         return 0;
     }
 
@@ -167,6 +191,8 @@ public static class WindowPlay
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return (milliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
+
+    private static string Megabytes(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 
     private static void Print(string name, string value)
     {

@@ -89,8 +89,18 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures waiting for a worker; a frame drawn now leaves them out.</summary>
     public int Waiting { get; private set; }
 
-    /// <summary>The pixel size <paramref name="sprite"/> is rasterised at for <paramref name="quality"/>.</summary>
-    public static (int Width, int Height) SizeOf(Sprite sprite, float quality) => (
+    /// <summary>
+    /// The pixel size <paramref name="sprite"/> is rasterised at for <paramref name="quality"/>. A
+    /// picture too big for a page (a backdrop) leaves the headroom out: it is drawn at about the
+    /// window's own density, as a soft sky loses nothing there, and takes a third less memory.
+    /// </summary>
+    public static (int Width, int Height) SizeOf(Sprite sprite, float quality)
+    {
+        var size = SizeAt(sprite, quality);
+        return Math.Max(size.Width, size.Height) > MaxAtlasPicture ? SizeAt(sprite, quality / Headroom) : size;
+    }
+
+    private static (int Width, int Height) SizeAt(Sprite sprite, float quality) => (
         Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * quality), 1, MaxTextureSize),
         Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * quality), 1, MaxTextureSize));
 

@@ -1,8 +1,9 @@
 namespace Tumblex.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory: samples from -1 to 1, interleaved when there are two channels, as floats
-/// or, for long pieces such as music, as 16-bit numbers (half the memory, far below what is heard).
+/// A sound: samples from -1 to 1, interleaved when there are two channels, held in memory as floats
+/// or as 16-bit numbers (half the memory, far below what is heard), or, for long pieces such as
+/// music kept in the disk cache, left there as 16-bit numbers and read as they are played.
 /// Clips are made once and only read afterwards, so any number of sources can share one. A clip
 /// rendered on a worker thread exists before its samples do: until then it is not
 /// <see cref="IsReady"/>, has no frames, and a source asked to play it skips it.
@@ -30,6 +31,13 @@ public sealed class AudioClip
         samplesHeld = ClipSamples.Make(null, samples, channels, sampleRate);
     }
 
+    internal AudioClip(string name, ClipStream stream, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Name = name;
+        samplesHeld = ClipSamples.Make(stream, channels, sampleRate);
+    }
+
     private AudioClip(string name)
     {
         Name = name;
@@ -51,8 +59,11 @@ public sealed class AudioClip
     /// <summary>The clip's length in seconds.</summary>
     public float Length => (float)Frames / SampleRate;
 
-    /// <summary>Kept as 16-bit numbers rather than floats.</summary>
-    public bool IsCompact => Held?.Pcm is not null;
+    /// <summary>Kept as 16-bit numbers rather than floats (in memory or, streamed, on disk).</summary>
+    public bool IsCompact => Held is { Floats: null };
+
+    /// <summary>Read from the disk cache as it is played rather than held in memory.</summary>
+    public bool IsStreamed => Held?.Stream is not null;
 
     /// <summary>
     /// Every sample, channels interleaved. A compact clip's samples are widened into a new array on
@@ -73,10 +84,11 @@ public sealed class AudioClip
                 return floats;
             }
 
-            var widened = new float[current.Pcm!.Length];
+            var pcm = current.Pcm ?? ReadAll(current.Stream!);
+            var widened = new float[pcm.Length];
             for (var i = 0; i < widened.Length; i++)
             {
-                widened[i] = current.Pcm[i] / Pcm16Scale;
+                widened[i] = pcm[i] / Pcm16Scale;
             }
 
             return widened;
@@ -86,8 +98,18 @@ public sealed class AudioClip
     /// <summary>The float samples, or empty for a compact clip (see <see cref="Pcm16"/>).</summary>
     internal ReadOnlySpan<float> Floats => Held?.Floats;
 
-    /// <summary>The 16-bit samples of a compact clip, or empty.</summary>
+    /// <summary>The 16-bit samples of a compact clip held in memory, or empty (a streamed clip too).</summary>
     internal ReadOnlySpan<short> Pcm16 => Held?.Pcm;
+
+    /// <summary>Where a streamed clip's samples are read from, or null.</summary>
+    internal ClipStream? Stream => Held?.Stream;
+
+    /// <summary>Every 16-bit sample of a compact clip, read from disk for a streamed one.</summary>
+    internal short[] Pcm16Copy()
+    {
+        var current = Held ?? throw new InvalidOperationException($"{Name} is not rendered yet.");
+        return current.Pcm?.ToArray() ?? (current.Stream is { } stream ? ReadAll(stream) : ToPcm16(current.Floats!));
+    }
 
     /// <summary>A clip named <paramref name="name"/> whose samples come later, through <see cref="Fill"/>.</summary>
     public static AudioClip Pending(string name)
@@ -100,7 +122,7 @@ public sealed class AudioClip
     public AudioClip Compact()
     {
         var current = Held ?? throw new InvalidOperationException($"{Name} is not rendered yet.");
-        if (current.Pcm is not null)
+        if (current.Floats is null)
         {
             return this;
         }
@@ -124,6 +146,13 @@ public sealed class AudioClip
     {
         var current = Held ?? throw new InvalidOperationException($"{Name} is not rendered yet.");
         var index = (frame * current.Channels) + (current.Channels == 1 ? 0 : channel);
+        if (current.Stream is { } stream)
+        {
+            Span<short> one = stackalloc short[1];
+            stream.Read(index, one);
+            return one[0] / Pcm16Scale;
+        }
+
         return current.Floats is { } floats ? floats[index] : current.Pcm![index] / Pcm16Scale;
     }
 
@@ -131,6 +160,13 @@ public sealed class AudioClip
 
     // read once per use: a worker may hand the samples over at any moment
     private ClipSamples? Held => Volatile.Read(ref samplesHeld);
+
+    private static short[] ReadAll(ClipStream stream)
+    {
+        var pcm = new short[stream.Samples];
+        stream.Read(0, pcm);
+        return pcm;
+    }
 
     internal static short[] ToPcm16(ReadOnlySpan<float> samples)
     {
@@ -150,6 +186,8 @@ public sealed class AudioClip
 
         public short[]? Pcm { get; private init; }
 
+        public ClipStream? Stream { get; private init; }
+
         public int Channels { get; private init; }
 
         public int SampleRate { get; private init; }
@@ -163,6 +201,29 @@ public sealed class AudioClip
                 throw new ArgumentNullException(nameof(floats));
             }
 
+            Check(channels, sampleRate);
+            var count = floats?.Length ?? pcm!.Length;
+            if (count % channels != 0)
+            {
+                throw new ArgumentException($"{count} samples do not make whole frames of {channels} channels.", nameof(floats));
+            }
+
+            return new ClipSamples { Floats = floats, Pcm = pcm, Channels = channels, SampleRate = sampleRate, Frames = count / channels };
+        }
+
+        public static ClipSamples Make(ClipStream stream, int channels, int sampleRate)
+        {
+            Check(channels, sampleRate);
+            if (stream.Samples % channels != 0)
+            {
+                throw new ArgumentException($"{stream.Samples} samples do not make whole frames of {channels} channels.", nameof(stream));
+            }
+
+            return new ClipSamples { Stream = stream, Channels = channels, SampleRate = sampleRate, Frames = stream.Samples / channels };
+        }
+
+        private static void Check(int channels, int sampleRate)
+        {
             if (channels is not (1 or 2))
             {
                 throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
@@ -172,14 +233,6 @@ public sealed class AudioClip
             {
                 throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be above 0.");
             }
-
-            var count = floats?.Length ?? pcm!.Length;
-            if (count % channels != 0)
-            {
-                throw new ArgumentException($"{count} samples do not make whole frames of {channels} channels.", nameof(floats));
-            }
-
-            return new ClipSamples { Floats = floats, Pcm = pcm, Channels = channels, SampleRate = sampleRate, Frames = count / channels };
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tumblex.Engine.Audio;
 
 /// <summary>
@@ -8,6 +6,8 @@ namespace Tumblex.Engine.Audio;
 /// </summary>
 internal sealed class AudioVoice
 {
+    private StreamWindow? window;
+
     public AudioSource? Owner { get; set; }
 
     public AudioClip? Clip { get; set; }
@@ -43,9 +43,22 @@ internal sealed class AudioVoice
         var length = clip.Frames;
         var step = owner.Pitch * clip.SampleRate / (double)mixRate;
         var gain = owner.Mute ? 0f : owner.Volume * VolumeScale;
-        var position = clip.IsCompact
-            ? Mix(clip.Pcm16, 1f / 32767f, mix, frames, position: Position, length, step, gain, loop, clip.Channels == 2)
-            : Mix(clip.Floats, 1f, mix, frames, position: Position, length, step, gain, loop, clip.Channels == 2);
+        var stereo = clip.Channels == 2;
+        double position;
+        if (clip.Stream is { } stream)
+        {
+            // made the first time this voice plays a streamed clip, and kept for the next
+            window ??= new StreamWindow();
+            window.Use(stream);
+            position = Mix(new StreamedSamples(window), mix, frames, Position, length, step, gain, loop, stereo);
+        }
+        else
+        {
+            position = clip.IsCompact
+                ? Mix(new Pcm16Samples(clip.Pcm16), mix, frames, Position, length, step, gain, loop, stereo)
+                : Mix(new FloatSamples(clip.Floats), mix, frames, Position, length, step, gain, loop, stereo);
+        }
+
         if (position < 0)
         {
             Position = length;
@@ -69,9 +82,9 @@ internal sealed class AudioVoice
         return true;
     }
 
-    // one loop for both forms of a clip: a negative answer says a clip that does not loop has ended
-    private static double Mix<T>(ReadOnlySpan<T> samples, float scale, Span<float> mix, int frames, double position, int length, double step, float gain, bool loop, bool stereo)
-        where T : unmanaged
+    // one loop for every form of a clip: a negative answer says a clip that does not loop has ended
+    private static double Mix<T>(T samples, Span<float> mix, int frames, double position, int length, double step, float gain, bool loop, bool stereo)
+        where T : ISamples, allows ref struct
     {
         for (var i = 0; i < frames; i++)
         {
@@ -94,15 +107,15 @@ internal sealed class AudioVoice
             float right;
             if (stereo)
             {
-                var a = Read(samples, index * 2, scale);
-                var b = Read(samples, (index * 2) + 1, scale);
-                left = a + ((Read(samples, next * 2, scale) - a) * fraction);
-                right = b + ((Read(samples, (next * 2) + 1, scale) - b) * fraction);
+                var a = samples[index * 2];
+                var b = samples[(index * 2) + 1];
+                left = a + ((samples[next * 2] - a) * fraction);
+                right = b + ((samples[(next * 2) + 1] - b) * fraction);
             }
             else
             {
-                var a = Read(samples, index, scale);
-                left = a + ((Read(samples, next, scale) - a) * fraction);
+                var a = samples[index];
+                left = a + ((samples[next] - a) * fraction);
                 right = left;
             }
 
@@ -114,15 +127,28 @@ internal sealed class AudioVoice
         return position;
     }
 
-    private static float Read<T>(ReadOnlySpan<T> samples, int index, float scale)
-        where T : unmanaged
+    private interface ISamples
     {
-        if (typeof(T) == typeof(float))
-        {
-            return Unsafe.As<T, float>(ref Unsafe.AsRef(in samples[index]));
-        }
+        float this[int index] { get; }
+    }
 
-        return Unsafe.As<T, short>(ref Unsafe.AsRef(in samples[index])) * scale;
+    private readonly ref struct FloatSamples(ReadOnlySpan<float> samples) : ISamples
+    {
+        private readonly ReadOnlySpan<float> samples = samples;
+
+        public float this[int index] => samples[index];
+    }
+
+    private readonly ref struct Pcm16Samples(ReadOnlySpan<short> samples) : ISamples
+    {
+        private readonly ReadOnlySpan<short> samples = samples;
+
+        public float this[int index] => samples[index] * (1f / 32767f);
+    }
+
+    private readonly struct StreamedSamples(StreamWindow window) : ISamples
+    {
+        public float this[int index] => window[index];
     }
 
     public void Clear()

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Tumblex.Engine.Storage;
 
 namespace Tumblex.Engine.Audio;
 
@@ -21,7 +22,8 @@ internal static class ClipBytes
         }
 
         var compact = clip.IsCompact;
-        var body = compact ? MemoryMarshal.AsBytes(clip.Pcm16) : MemoryMarshal.AsBytes(clip.Floats);
+        var body = !compact ? MemoryMarshal.AsBytes(clip.Floats)
+            : clip.IsStreamed ? MemoryMarshal.AsBytes<short>(clip.Pcm16Copy()) : MemoryMarshal.AsBytes(clip.Pcm16);
         var bytes = new byte[HeaderBytes + body.Length];
         bytes[0] = (byte)clip.Channels;
         bytes[1] = compact ? Pcm16Form : FloatForm;
@@ -31,25 +33,44 @@ internal static class ClipBytes
         return bytes;
     }
 
+    /// <summary>
+    /// The clip in the cache entry <paramref name="file"/>, named <paramref name="name"/>, or null
+    /// when its bytes do not make one. A 16-bit clip of more than <paramref name="streamSeconds"/>
+    /// is left in the file and read as it plays (the clip then keeps the file open); anything else
+    /// is read into memory and the file can be closed.
+    /// </summary>
+    public static AudioClip? Read(CachedFile file, string name, double streamSeconds)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (file.Read(0, header) != HeaderBytes || Shape(header, file.Length) is not { } shape)
+        {
+            return null;
+        }
+
+        if (shape.Form == Pcm16Form && shape.Frames > streamSeconds * shape.Rate)
+        {
+            var stream = new ClipStream(file, HeaderBytes, shape.Frames * shape.Channels, name);
+            return new AudioClip(name, stream, shape.Channels, shape.Rate);
+        }
+
+        if (file.Length > int.MaxValue)
+        {
+            return null;
+        }
+
+        var bytes = GC.AllocateUninitializedArray<byte>((int)file.Length);
+        return file.Read(0, bytes) == bytes.Length ? Read(bytes, name) : null;
+    }
+
     /// <summary>The clip in <paramref name="bytes"/>, named <paramref name="name"/>; null when they do not make one.</summary>
     public static AudioClip? Read(ReadOnlySpan<byte> bytes, string name)
     {
-        if (bytes.Length < HeaderBytes || !BitConverter.IsLittleEndian)
+        if (bytes.Length < HeaderBytes || Shape(bytes[..HeaderBytes], bytes.Length) is not { } shape)
         {
             return null;
         }
 
-        int channels = bytes[0];
-        var form = bytes[1];
-        var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes[4..]);
-        var frames = BinaryPrimitives.ReadInt32LittleEndian(bytes[8..]);
-        var sampleBytes = form == Pcm16Form ? sizeof(short) : sizeof(float);
-        if (channels is not (1 or 2) || form > Pcm16Form || rate <= 0 || frames < 0
-            || (long)frames * channels * sampleBytes != bytes.Length - HeaderBytes)
-        {
-            return null;
-        }
-
+        var (channels, form, rate, _) = shape;
         var body = bytes[HeaderBytes..];
         if (form == Pcm16Form)
         {
@@ -66,5 +87,27 @@ internal static class ClipBytes
         }
 
         return new AudioClip(name, samples, channels, rate);
+    }
+
+    // channels, form, rate and frames, when the header says something that fits a body of that many bytes
+    private static (int Channels, byte Form, int Rate, int Frames)? Shape(ReadOnlySpan<byte> header, long totalBytes)
+    {
+        if (!BitConverter.IsLittleEndian)
+        {
+            return null;
+        }
+
+        int channels = header[0];
+        var form = header[1];
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        var frames = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        var sampleBytes = form == Pcm16Form ? sizeof(short) : sizeof(float);
+        if (channels is not (1 or 2) || form > Pcm16Form || rate <= 0 || frames < 0
+            || (long)frames * channels * sampleBytes != totalBytes - HeaderBytes)
+        {
+            return null;
+        }
+
+        return (channels, form, rate, frames);
     }
 }

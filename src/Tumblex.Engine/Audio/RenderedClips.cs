@@ -11,10 +11,15 @@ namespace Tumblex.Engine.Audio;
 /// is rendered once, however many scenes (or tests) load it, and loaders asking at the same moment
 /// wait for that one rendering rather than each doing its own. With a <see cref="Disk"/> cache a
 /// clip rendered by an earlier start is read back instead of rendered again. Every clip is kept as
-/// 16-bit numbers: the clicks and jingles as well as the music, as the game keeps all of them at hand.
+/// 16-bit numbers: the clicks and jingles as well as the music, as the game keeps all of them at hand;
+/// with a disk cache, a piece longer than <see cref="StreamSeconds"/> (the music) stays in its cache
+/// file and is read as it plays, a few kilobytes at a time.
 /// </summary>
 public static class RenderedClips
 {
+    /// <summary>Clips longer than this are played from the disk cache rather than held in memory.</summary>
+    public const double StreamSeconds = 8.0;
+
     private static readonly ConcurrentDictionary<(string File, string Path, long Length, DateTime Written), Lazy<AudioClip>> clips = new();
     private static readonly object queueLock = new();
     private static Task queue = Task.CompletedTask;
@@ -81,6 +86,62 @@ public static class RenderedClips
         return pending;
     }
 
+    /// <summary>
+    /// Forgets the clips rendered from the definition at <paramref name="filePath"/>: the next load
+    /// reads it again (from the disk cache, when there is one), and a clip nobody holds any more goes.
+    /// </summary>
+    public static void Forget(string filePath)
+    {
+        var full = Path.GetFullPath(filePath);
+        foreach (var entry in clips)
+        {
+            if (string.Equals(entry.Key.File, full, StringComparison.Ordinal))
+            {
+                clips.TryRemove(entry);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Renders the definition at <paramref name="filePath"/> into the <see cref="Disk"/> cache on the
+    /// worker (after the clips asked for before), unless it is there already; the clip is not kept in
+    /// memory. A later load is then a read from the cache. Nothing happens without a disk cache.
+    /// </summary>
+    public static void WarmInBackground(string filePath, string resourcePath)
+    {
+        if (Disk is null)
+        {
+            return;
+        }
+
+        lock (queueLock)
+        {
+            queue = queue.ContinueWith(
+                _ =>
+                {
+                    try
+                    {
+                        if (Disk is { } cache)
+                        {
+                            var definition = File.ReadAllBytes(filePath);
+                            var key = DiskCache.KeyOf(definition, "sound");
+                            if (!cache.Contains(key))
+                            {
+                                cache.Write(key, ClipBytes.Write(Kept(Synthesizer.Render(definition, resourcePath))));
+                            }
+                        }
+                    }
+                    catch (Exception problem) when (problem is FormatException or IOException or UnauthorizedAccessException)
+                    {
+                        Log.Error($"{resourcePath}: cannot be rendered: {problem.Message}");
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default);
+        }
+    }
+
     /// <summary>Waits until every clip asked for with <see cref="LoadInBackground"/> so far is done.</summary>
     public static void WaitForBackground()
     {
@@ -105,14 +166,42 @@ public static class RenderedClips
 
         var definition = File.ReadAllBytes(filePath);
         var key = DiskCache.KeyOf(definition, "sound");
-        if (cache.Read(key) is { } bytes && ClipBytes.Read(bytes, resourcePath) is { } cached)
+        if (FromCache(cache, key, resourcePath) is { } cached)
         {
-            return Kept(cached);
+            return cached;
         }
 
         var clip = Kept(Synthesizer.Render(definition, resourcePath));
         cache.Write(key, ClipBytes.Write(clip));
-        return clip;
+
+        // a long piece is played from what was just written; it stays in memory when that cannot be read
+        return clip.Length > StreamSeconds && FromCache(cache, key, resourcePath) is { IsStreamed: true } streamed ? streamed : clip;
+    }
+
+    private static AudioClip? FromCache(DiskCache cache, byte[] key, string resourcePath)
+    {
+        if (cache.Open(key) is not { } file)
+        {
+            return null;
+        }
+
+        AudioClip? clip;
+        try
+        {
+            clip = ClipBytes.Read(file, resourcePath, StreamSeconds);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            clip = null;
+        }
+
+        if (clip is not { IsStreamed: true })
+        {
+            // read whole, or not ours after all: nothing more is read from the file
+            file.Dispose();
+        }
+
+        return clip is null ? null : Kept(clip);
     }
 
     private static AudioClip Kept(AudioClip rendered) => rendered.Compact();

@@ -37,6 +37,8 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, byte[]> recordFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> templatesLoading = new(StringComparer.Ordinal);
     private readonly HashSet<Type> warnedWithoutLoader = [];
+    private readonly LinkedList<(string Path, long Bytes)> letGo = [];
+    private long letGoBytes;
 
     public ResourceLoader(string root)
         : this(root, static line => Log.Error(line), checking: false)
@@ -73,6 +75,45 @@ public sealed class ResourceLoader
 
     /// <summary>The resources folder, as a full path.</summary>
     public string Root { get; }
+
+    /// <summary>
+    /// How many bytes of sound the clips the game has let go of (<see cref="LetGoOfClip"/>) may
+    /// still take while they wait to be asked for again; past it the oldest are forgotten.
+    /// </summary>
+    public long LetGoClipBytes { get; init; } = 2L << 20;
+
+    /// <summary>Clips let go of and still kept, waiting to be asked for again.</summary>
+    public int ClipsLetGo => letGo.Count;
+
+    /// <summary>
+    /// The game no longer needs the clip at <paramref name="path"/> (the jingle of a level left). It
+    /// stays at hand, so a level played again soon finds it, until the clips let go of take more
+    /// than <see cref="LetGoClipBytes"/>: then the oldest are forgotten here and by
+    /// <see cref="RenderedClips"/>, and their memory goes once nothing else holds them. Asking for
+    /// one again takes it back.
+    /// </summary>
+    public void LetGoOfClip(string path)
+    {
+        if (!Accepts(path) || !cache.TryGetValue((typeof(AudioClip), path), out var value) || value is not AudioClip clip)
+        {
+            return;
+        }
+
+        Reclaim(path);
+        var bytes = (long)clip.Frames * clip.Channels * (clip.IsStreamed ? 0 : clip.IsCompact ? sizeof(short) : sizeof(float));
+        letGo.AddLast((path, bytes));
+        letGoBytes += bytes;
+        while (letGoBytes > LetGoClipBytes && letGo.First is { } oldest)
+        {
+            letGo.RemoveFirst();
+            letGoBytes -= oldest.Value.Bytes;
+            cache.Remove((typeof(AudioClip), oldest.Value.Path));
+            if (FileOf(typeof(AudioClip), oldest.Value.Path) is { } file)
+            {
+                RenderedClips.Forget(file);
+            }
+        }
+    }
 
     /// <summary>
     /// The resource at <paramref name="path"/> as a T, or null when there is none. A
@@ -169,8 +210,11 @@ public sealed class ResourceLoader
     /// <summary>
     /// Asks for every sound directly in <paramref name="folder"/> ("Sounds"), so that with
     /// <see cref="ClipsInBackground"/> they are all rendered, or read from the cache, before the game wants them.
+    /// With <paramref name="wanted"/>, only the sounds whose names (without extension) it accepts;
+    /// with <see cref="ClipsInBackground"/> the others are rendered into the disk cache (when there is
+    /// one) without being kept, so that asking for one later is a quick read.
     /// </summary>
-    public void PrepareClips(string folder)
+    public void PrepareClips(string folder, Func<string, bool>? wanted = null)
     {
         if (!Accepts(folder))
         {
@@ -188,8 +232,29 @@ public sealed class ResourceLoader
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
-            var name = Path.GetFileName(file);
-            Load<AudioClip>(folder.TrimEnd('/') + "/" + name[..^extension.Length]);
+            var name = Path.GetFileName(file)[..^extension.Length];
+            var path = folder.TrimEnd('/') + "/" + name;
+            if (wanted is null || wanted(name))
+            {
+                Load<AudioClip>(path);
+            }
+            else if (ClipsInBackground)
+            {
+                RenderedClips.WarmInBackground(file, path);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Forgets the T loaded from <paramref name="path"/> (the template and text of a level left), so
+    /// that it is not kept for the rest of the run; the next load reads the file again.
+    /// </summary>
+    public void Forget<T>(string path)
+        where T : class
+    {
+        if (Accepts(path))
+        {
+            cache.Remove((typeof(T), path));
         }
     }
 
@@ -244,6 +309,11 @@ public sealed class ResourceLoader
     {
         if (cache.TryGetValue((type, path), out var cached))
         {
+            if (letGo.Count > 0 && type == typeof(AudioClip))
+            {
+                Reclaim(path);
+            }
+
             return cached;
         }
 
@@ -381,6 +451,20 @@ public sealed class ResourceLoader
             report($"{file}: cannot be read: {error.Message}");
             text = "";
             return false;
+        }
+    }
+
+    // a clip asked for again is the game's once more: it leaves the let-go list
+    private void Reclaim(string path)
+    {
+        for (var node = letGo.First; node is not null; node = node.Next)
+        {
+            if (node.Value.Path == path)
+            {
+                letGoBytes -= node.Value.Bytes;
+                letGo.Remove(node);
+                return;
+            }
         }
     }
 

@@ -95,7 +95,13 @@ public sealed class DiskCache
             return null;
         }
 
-        // the last use decides which entries go first when the folder is full
+        Touch(path);
+        return content;
+    }
+
+    // the last use decides which entries go first when the folder is full
+    private static void Touch(string path)
+    {
         try
         {
             File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
@@ -104,8 +110,42 @@ public sealed class DiskCache
         {
             // an entry that cannot be touched is simply let go sooner
         }
+    }
 
-        return content;
+    /// <summary>
+    /// The entry under <paramref name="key"/> opened to be read in pieces (a long piece of music
+    /// played as it goes), checked through as <see cref="Read"/> checks it; null when there is none
+    /// that can be trusted.
+    /// </summary>
+    public CachedFile? Open(ReadOnlySpan<byte> key)
+    {
+        CheckKey(key);
+        var path = PathOf(key);
+        CachedFile? entry;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            entry = OpenVerified(path, key);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cache: cannot read {path}: {problem.Message}");
+            return null;
+        }
+
+        if (entry is null)
+        {
+            Log.Warning($"cache: {Path.GetFileName(path)} is damaged or not ours; it is made again");
+            TryDelete(path);
+            return null;
+        }
+
+        Touch(path);
+        return entry;
     }
 
     /// <summary>Whether there is an entry under <paramref name="key"/>; whether it can be trusted is checked when it is read.</summary>
@@ -195,6 +235,69 @@ public sealed class DiskCache
         }
 
         return SHA256.HashData(content).AsSpan().SequenceEqual(digest) ? content : null;
+    }
+
+    // the content is checked through a small buffer and left on disk: only the open file is kept
+    private static CachedFile? OpenVerified(string path, ReadOnlySpan<byte> key)
+    {
+        var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        try
+        {
+            var fileLength = RandomAccess.GetLength(handle);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (fileLength < HeaderBytes + DigestBytes || RandomAccess.Read(handle, header, 0) != HeaderBytes
+                || !header[..magic.Length].SequenceEqual(magic) || !header.Slice(magic.Length, DigestBytes).SequenceEqual(key))
+            {
+                handle.Dispose();
+                return null;
+            }
+
+            var length = BinaryPrimitives.ReadInt64LittleEndian(header[(magic.Length + DigestBytes)..]);
+            if (length < 0 || length != fileLength - HeaderBytes - DigestBytes)
+            {
+                handle.Dispose();
+                return null;
+            }
+
+            var entry = new CachedFile(handle, HeaderBytes, length);
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var piece = System.Buffers.ArrayPool<byte>.Shared.Rent(64 << 10);
+            try
+            {
+                for (long position = 0; position < length;)
+                {
+                    var read = entry.Read(position, piece);
+                    if (read <= 0)
+                    {
+                        handle.Dispose();
+                        return null;
+                    }
+
+                    hash.AppendData(piece, 0, read);
+                    position += read;
+                }
+            }
+            finally
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(piece);
+            }
+
+            Span<byte> digest = stackalloc byte[DigestBytes];
+            Span<byte> computed = stackalloc byte[DigestBytes];
+            hash.GetHashAndReset(computed);
+            if (RandomAccess.Read(handle, digest, HeaderBytes + length) != DigestBytes || !computed.SequenceEqual(digest))
+            {
+                handle.Dispose();
+                return null;
+            }
+
+            return entry;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     private static void CheckKey(ReadOnlySpan<byte> key)

@@ -113,16 +113,40 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             return;
         }
 
+        var clip = Named(name);
+        if (clip is not null && soundEnable)
+        {
+            audioSource?.PlayOneShot(clip, vol);
+        }
+    }
+
+    /// <summary>Asks for "Sounds/" + <paramref name="name"/> now, so that it is ready (rendered or read from the cache) when it is played.</summary>
+    public void PrepareSoundEffect(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            Named(name);
+        }
+    }
+
+    /// <summary>"Sounds/" + <paramref name="name"/> is not needed any more (a level's jingle once the level is gone): it is no longer kept here, and the loader may let it go.</summary>
+    public void LetGoOfSoundEffect(string? name)
+    {
+        if (!string.IsNullOrEmpty(name) && named.Remove(name))
+        {
+            ResourcesCache.LetGoOfClip(SoundsPath + name);
+        }
+    }
+
+    private AudioClip? Named(string name)
+    {
         if (!named.TryGetValue(name, out var clip))
         {
             clip = ResourcesCache.Load<AudioClip>(SoundsPath + name);
             named.Add(name, clip);
         }
 
-        if (clip is not null && soundEnable)
-        {
-            audioSource?.PlayOneShot(clip, vol);
-        }
+        return clip;
     }
 
     /// <summary>Plays one clip of <paramref name="listAudioClip"/>, any of them alike; the list must not be empty.</summary>

@@ -21,14 +21,78 @@ public static class Synthesizer
 
     // the buffers of clicks and jingles are reused from clip to clip, a few of each size; a long
     // track's (16 MB an instrument) are bigger than the pool takes, so they go when the track is
-    // rendered instead of staying for the whole run, as they would in the shared pool
+    // rendered instead of staying for the whole run, as they would in the shared pool. The pool
+    // itself (up to 16 MB) is let go a moment after the last rendering ends: a level's jingle
+    // rendered in play does not leave it behind for the rest of the run
     private const int PooledSamples = 256 * 1024;
-    private static readonly ArrayPool<double> scratch = ArrayPool<double>.Create(PooledSamples, maxArraysPerBucket: 4);
+    private static readonly object scratchLock = new();
+    private static readonly Timer scratchDropper = new(_ => DropScratchIfIdle(), null, Timeout.Infinite, Timeout.Infinite);
+    private static ArrayPool<double>? scratchPool;
+    private static int renderings;
+
+    /// <summary>How long the scratch buffers are kept after the last rendering, for the next one to reuse.</summary>
+    internal static TimeSpan ScratchKept { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Whether the scratch buffers are held now (while rendering, and a moment after).</summary>
+    internal static bool HoldsScratch
+    {
+        get
+        {
+            lock (scratchLock)
+            {
+                return scratchPool is not null;
+            }
+        }
+    }
 
     /// <summary>The clip a .sound.json text describes; throws <see cref="FormatException"/> saying what is wrong with it.</summary>
     public static AudioClip Render(ReadOnlySpan<byte> definition, string name) => Render(SoundDefinitionReader.Read(definition), name);
 
     internal static AudioClip Render(SoundDefinition sound, string name)
+    {
+        var scratch = TakeScratch();
+        try
+        {
+            return Render(sound, name, scratch);
+        }
+        finally
+        {
+            LeaveScratch();
+        }
+    }
+
+    private static ArrayPool<double> TakeScratch()
+    {
+        lock (scratchLock)
+        {
+            renderings++;
+            return scratchPool ??= ArrayPool<double>.Create(PooledSamples, maxArraysPerBucket: 4);
+        }
+    }
+
+    private static void LeaveScratch()
+    {
+        lock (scratchLock)
+        {
+            if (--renderings == 0)
+            {
+                scratchDropper.Change(ScratchKept, Timeout.InfiniteTimeSpan);
+            }
+        }
+    }
+
+    private static void DropScratchIfIdle()
+    {
+        lock (scratchLock)
+        {
+            if (renderings == 0)
+            {
+                scratchPool = null;
+            }
+        }
+    }
+
+    private static AudioClip Render(SoundDefinition sound, string name, ArrayPool<double> scratch)
     {
         var notes = NoteSchedule.Build(sound);
         var channels = sound.Stereo ? 2 : 1;
@@ -64,7 +128,7 @@ public static class Synthesizer
 
         var voices = new double[instruments.Count][];
         var cores = Cores((long)rendered * instruments.Count);
-        Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat));
+        Parallel.For(0, instruments.Count, cores, i => voices[i] = Play(instruments[i], notes, rendered, sound.Seed, beat, scratch));
         var samples = MixDown.Run(voices, instruments, channels, length, rendered, sound.Gain, cores);
         foreach (var voice in voices)
         {
@@ -95,7 +159,7 @@ public static class Synthesizer
         return end;
     }
 
-    private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat)
+    private static double[] Play(InstrumentDefinition instrument, List<ScheduledNote> notes, int frames, int seed, double beat, ArrayPool<double> scratch)
     {
         var voice = scratch.Rent(frames);
         var played = voice.AsSpan(0, frames);

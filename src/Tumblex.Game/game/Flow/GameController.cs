@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Rendering;
+using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Engine.Tweening;
 using Tumblex.Engine.UI;
@@ -48,6 +50,7 @@ public sealed class GameController : Singleton<GameController>
 
     // the level whose arrival was last reported to analytics; 0 before the first
     private int levelReported;
+    private int? levelKept;
 
     [NonSerialized]
     public int countLose;
@@ -115,6 +118,7 @@ public sealed class GameController : Singleton<GameController>
         var n = ClampLevel(id);
         CheckNoAds();
         DestroyLevel();
+        ForgetLevelLeft(n);
 
         var template = ResourcesCache.Load<GameObject>(LevelPath + n);
         if (template is null)
@@ -138,6 +142,20 @@ public sealed class GameController : Singleton<GameController>
         {
             Bridge.Instance?.SendEventLoadLevel(n);
         }
+    }
+
+    // a level left for another is not kept for the rest of the run: its template and its lines are
+    // read again if it is played later, as a retry of the same level keeps them
+    private void ForgetLevelLeft(int n)
+    {
+        if (levelKept is { } kept && kept != n)
+        {
+            var number = kept.ToString(CultureInfo.InvariantCulture);
+            ResourcesCache.Forget<GameObject>(LevelPath + number);
+            ResourcesCache.Forget<TextAsset>(Level.LevelDataPath + number);
+        }
+
+        levelKept = n;
     }
 
     /// <summary>

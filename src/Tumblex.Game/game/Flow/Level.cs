@@ -317,10 +317,15 @@ public sealed partial class Level : Component
     }
 
     /// <summary>Sets the win sound to "LV" + the number in the object's name.</summary>
-    public void UpdateLevel() => clip_win_normal = "LV" + LevelNumber.ToString(CultureInfo.InvariantCulture);
+    public void UpdateLevel() => clip_win_normal = JinglePrefix + LevelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What the level's own sounds are called: "LV" + its number.</summary>
+    public const string JinglePrefix = "LV";
 
     protected override void OnStart()
     {
+        // the win jingle is asked for now, so it is ready by the win; it is let go with the level
+        SoundManager.Instance.PrepareSoundEffect(clip_win_normal);
         var controller = GameController.Instance;
         controller.ChangeState(GameState.Waiting);
         if (Camera.Main is { } camera)
@@ -382,6 +387,9 @@ public sealed partial class Level : Component
         poseBe?.Open();
         Tween.DelayedCall(poseBe?.timeWait ?? 0f, IntroOver).SetUnscaled().SetLink(GameObject);
     }
+
+    // a scene being taken down may have lost its sound manager first: nothing is left to let go then
+    protected override void OnDestroyed() => ActiveScene.Live<SoundManager>()?.LetGoOfSoundEffect(clip_win_normal);
 
     protected override void OnUpdate()
     {
