@@ -2,12 +2,12 @@ using System.Numerics;
 using Tumblex.Engine.UI;
 using Tumblex.Game.Room;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>The room's pointer, through the room camera: swipes within three tenths of a second, nothing over the interface.</summary>
 public sealed class RoomInputTests : IDisposable
 {
-    private readonly RoomStage stage = new();
+    private readonly RoomSceneStage stage = new();
     private readonly List<string> events = [];
     private readonly InputManagerRoom input;
     private readonly Vector2 floor;

@@ -1,13 +1,13 @@
 using Tumblex.Game.Services.Ads;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 public sealed class RoomAllocationTests
 {
     [Fact]
     public void The_living_room_with_the_character_strolling_the_cat_wandering_and_coins_checked_allocates_nothing()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.LastCoinMinutesAgo(12);
         var room = stage.Open(1, ignoreCoins: true);
         room.PlayerMoveToNext();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblex.Game.Meta;
 using Tumblex.Game.Room;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>The character stands and walks with the vehicle in use, and on his own feet when the vehicle shop has none to give.</summary>
 public sealed class RoomVehicleTests
@@ -24,7 +24,7 @@ public sealed class RoomVehicleTests
     [MemberData(nameof(Vehicles))]
     public void The_character_idles_and_walks_with_the_vehicle_in_use_or_on_his_feet(string? idle, string? walk, string idles, string walks)
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.Vehicles.InUse = idle is null ? null : new ShopVehicleData(VehicleType.Vehicle1, ShopItemUnlockType.Video, idle, walk!);
         var room = stage.Open(1, ignoreCoins: true);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblex.Engine.Rendering;
 using Tumblex.Game.Room;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>The character walking the living room: to what the player taps, off a sofa put away, up to the pet.</summary>
 public sealed class RoomWalkTests
@@ -15,7 +15,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void A_tapped_sofa_walks_the_character_to_its_seat_and_a_floor_tap_releases_it()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
 
         // without the cat, which might wander under the floor point tapped
         stage.Screen.ListRoomActives.Remove(Cat);
@@ -49,7 +49,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void The_character_walks_at_one_point_two_units_a_second_and_faces_where_he_goes()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         var room = stage.Open(1, ignoreCoins: true);
         var from = new Vector3(1f, -0.3f, 0f);
         stage.Character.Transform.Position = from;
@@ -68,7 +68,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void Putting_another_sofa_in_while_he_sits_sends_him_strolling_to_an_idle_point()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         var sofa = stage.Item(Sofa);
@@ -90,7 +90,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void A_lamp_tapped_twice_is_lit_again_and_never_keeps_the_character()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.Screen.ListRoomActives.Remove(Cat);
         var room = stage.Open(1, ignoreCoins: true);
         room.ChangeItem(Lamp);
@@ -107,7 +107,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void The_cat_wanders_between_its_points_and_tapped_it_stops_while_the_character_comes_to_pet_it()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         var room = stage.Open(1, ignoreCoins: true);
         var cat = stage.Item(Cat);
         Assert.True(cat.isPet);
@@ -148,7 +148,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void The_character_draws_in_front_of_the_sofa_below_it_and_behind_it_above_it()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         var room = stage.Open(1, ignoreCoins: true);
         room.PlayIdle();
         var sofa = stage.Item(Sofa).GetComponent<SpriteRenderer>()!;
@@ -173,7 +173,7 @@ public sealed class RoomWalkTests
     [Fact]
     public void A_room_moved_into_its_place_after_it_was_made_draws_by_where_its_pieces_stand()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         var room = stage.Screen.Show(1);
         room.Transform.Position += new Vector3(0f, 2.5f, 0f);
         stage.Host.RunFrames(2);

@@ -4,7 +4,7 @@ using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
 using Tumblex.Game.Room;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>The shipped rooms: every catalogue item placed by its id, the points the room needs, the character and the floor.</summary>
 public sealed class RoomTemplateTests

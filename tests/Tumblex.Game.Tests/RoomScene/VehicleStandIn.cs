@@ -1,6 +1,6 @@
 using Tumblex.Game.Room;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>A vehicle shop that only says which vehicle is in use, or none (a damaged stored name).</summary>
 public sealed class VehicleStandIn : RoomShopPopup

@@ -1,6 +1,6 @@
 using Tumblex.Game.Foundation;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>The room's coins, on the player's clock: owed by the five minutes, lying at most twenty, paid when walked over.</summary>
 public sealed class RoomCoinTests
@@ -15,7 +15,7 @@ public sealed class RoomCoinTests
     [InlineData(-30, 0)]
     public void The_coins_lying_are_the_coins_owed_and_later_checks_add_none_while_none_is_picked_up(int minutes, int lying)
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.LastCoinMinutesAgo(minutes);
         var room = stage.Open(1, ignoreCoins: true);
         Assert.Equal(lying, room.CoinsLying);
@@ -46,7 +46,7 @@ public sealed class RoomCoinTests
     [Fact]
     public void Hours_away_give_twenty_and_still_twenty_after_more_time_passes_with_the_room_open()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.LastCoinMinutesAgo(180);
         var room = stage.Open(1, ignoreCoins: true);
         Assert.Equal(20, room.CoinsLying);
@@ -59,7 +59,7 @@ public sealed class RoomCoinTests
     [Fact]
     public void A_coin_walked_over_pays_one_and_the_next_comes_five_minutes_later()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.LastCoinMinutesAgo(7);
         var room = stage.Open(1, ignoreCoins: true);
         stage.CharacterPicksCoinsUp();
@@ -88,7 +88,7 @@ public sealed class RoomCoinTests
     [Fact]
     public void A_picked_up_coin_is_laid_again_from_the_pool_rather_than_made_anew()
     {
-        using var stage = new RoomStage();
+        using var stage = new RoomSceneStage();
         stage.LastCoinMinutesAgo(5);
         var room = stage.Open(1, ignoreCoins: true);
         stage.CharacterPicksCoinsUp();
@@ -109,7 +109,7 @@ public sealed class RoomCoinTests
     [InlineData(30, true)]
     public void The_bathroom_opens_at_level_30_and_until_then_hides_its_content_and_lays_no_coin(int highestLevel, bool open)
     {
-        using var stage = new RoomStage(highestLevel);
+        using var stage = new RoomSceneStage(highestLevel);
         stage.LastCoinMinutesAgo(30);
         var room = stage.Open(2, ignoreCoins: true);
         var standing = room.Player!.Transform.Position;
@@ -132,7 +132,7 @@ public sealed class RoomCoinTests
     [InlineData(2, 30, false)]
     public void A_bonus_pack_bought_while_the_screen_was_closed_is_taken_up_by_the_next_open_room_and_waits_through_a_closed_one(int id, int highestLevel, bool stillWaiting)
     {
-        using var stage = new RoomStage(highestLevel);
+        using var stage = new RoomSceneStage(highestLevel);
         SectionSettings.IsRoomBonusItemUnlock = true;
         stage.Open(id, ignoreCoins: true);
         Assert.Equal(stillWaiting, SectionSettings.IsRoomBonusItemUnlock);

@@ -5,7 +5,7 @@ using Tumblex.Game.Foundation;
 using Tumblex.Game.Room;
 using Tumblex.Game.Screens;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>
 /// A room screen that only shows a room: it puts the room template where the room camera looks and

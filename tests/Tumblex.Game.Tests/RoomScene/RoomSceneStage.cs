@@ -10,18 +10,18 @@ using Tumblex.Game.Room;
 using Tumblex.Game.Screens;
 using Tumblex.Game.Tests.Flows;
 
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>
 /// The whole game with a room screen of our own that shows the shipped room templates with the
 /// catalogue's default items placed, the player's clock set by the test, and taps made on points of
 /// the room as the room camera shows them.
 /// </summary>
-public sealed class RoomStage : IDisposable
+public sealed class RoomSceneStage : IDisposable
 {
     public static readonly DateTime Noon = new(2027, 3, 14, 12, 0, 0, DateTimeKind.Local);
 
-    public RoomStage(int highestLevel = 5)
+    public RoomSceneStage(int highestLevel = 5)
     {
         Game = new GameStage(highestLevel).Started();
         Host.WallClock.Set(Noon);

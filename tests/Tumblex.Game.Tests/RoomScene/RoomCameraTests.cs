@@ -1,4 +1,4 @@
-namespace Tumblex.Game.Tests.Room;
+namespace Tumblex.Game.Tests.RoomScene;
 
 /// <summary>The room camera: on while a room shows, through a change of room without a dark frame, off when the room goes; it never moves.</summary>
 public sealed class RoomCameraTests
@@ -6,7 +6,7 @@ public sealed class RoomCameraTests
     [Fact]
     public void The_room_camera_shows_every_frame_of_a_change_of_room_and_goes_off_with_the_last_room()
     {
-        using var stage = new RoomStage(31);
+        using var stage = new RoomSceneStage(31);
         var camera = stage.Camera;
         Assert.False(camera.Enabled);
         var home = camera.Transform.Position;

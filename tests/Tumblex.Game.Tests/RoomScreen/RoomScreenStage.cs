@@ -10,15 +10,15 @@ using Tumblex.Game.Screens;
 using Tumblex.Game.Setup;
 using Tumblex.Game.Tests.Flows;
 
-namespace Tumblex.Game.Tests.Rooms;
+namespace Tumblex.Game.Tests.RoomScreen;
 
 /// <summary>
 /// The whole game on the stand-in rooms (or the shipped ones), progress in a store that outlives the host so the game can
 /// be opened again; the room screen is reached and used through the pointer.
 /// </summary>
-public sealed class RoomStage : IDisposable
+public sealed class RoomScreenStage : IDisposable
 {
-    public RoomStage(int highestLevel, IKeyValueStore? store = null, bool shippedRooms = false)
+    public RoomScreenStage(int highestLevel, IKeyValueStore? store = null, bool shippedRooms = false)
     {
         Store = store ?? new MemoryKeyValueStore();
         var fresh = store is null;
@@ -58,7 +58,7 @@ public sealed class RoomStage : IDisposable
     public static RoomShopPopup Shop => Ui.roomShopPopup!;
 
     /// <summary>From the level to the main menu, and through its room button to the room screen.</summary>
-    public RoomStage OpenFromMenu()
+    public RoomScreenStage OpenFromMenu()
     {
         Ui.BackToMain(false);
         Ui.gamePlay?.OnClose();

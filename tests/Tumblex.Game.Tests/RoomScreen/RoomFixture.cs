@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Tumblex.Engine.Resources;
 
-namespace Tumblex.Game.Tests.Rooms;
+namespace Tumblex.Game.Tests.RoomScreen;
 
 /// <summary>
 /// A copy of the game's resources (the folders linked, not copied) whose two room templates are small
