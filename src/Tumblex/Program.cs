@@ -139,8 +139,13 @@ public static class Program
         var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
         using var host = new RaylibHost(window, resources, store);
 
-        // the level's code is compiled while the loading screen shows, not in the frame the level appears
-        CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
+        // once the loading screen is up: the next start compiles ahead only what its first frame needed, and
+        // then the level's code is compiled while the loading screen shows, not in the frame the level appears
+        host.FirstFrameDone += () => Task.Run(() =>
+        {
+            profile?.Save();
+            CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
+        });
         if (options.Clock is { } start)
         {
             host.Scene.WallClock = new SystemWallClock(start.UtcDateTime);

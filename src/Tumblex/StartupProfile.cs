@@ -15,6 +15,8 @@ namespace Tumblex;
 /// disk cache, checked on read like every entry there, and handed to the runtime only in a folder of
 /// this start's own. Missing, from another build or damaged: that start compiles as it goes.
 /// The note is read and handed over on a worker thread while the main thread opens the window.
+/// It covers the start up to its first frame only (<see cref="Save"/> is called then): compiling ahead
+/// what later frames run would only compete with the start, and hold its code in memory early.
 /// </summary>
 public sealed class StartupProfile : IDisposable
 {
@@ -25,6 +27,7 @@ public sealed class StartupProfile : IDisposable
 
     private readonly DiskCache cache;
     private readonly Task<string?> starting;
+    private readonly object saving = new();
     private byte[]? key;
     private bool saved;
 
@@ -37,29 +40,32 @@ public sealed class StartupProfile : IDisposable
     /// <summary>Starts replaying the profile an earlier start of this build left in <paramref name="cache"/>, and recording this start's, on a worker thread; null without a cache.</summary>
     public static StartupProfile? Start(DiskCache? cache) => cache is null ? null : new StartupProfile(cache);
 
-    /// <summary>Ends the recording and keeps it for the next start.</summary>
+    /// <summary>Ends the recording and keeps it for the next start; what is compiled from here on is not in it. Safe from any thread; once only.</summary>
     public void Save()
     {
         var folder = starting.GetAwaiter().GetResult();
-        if (saved || folder is null)
+        lock (saving)
         {
-            return;
-        }
-
-        // stopping writes what was recorded, there and then
-        saved = true;
-        ProfileOptimization.StartProfile(null);
-        try
-        {
-            var recorded = File.ReadAllBytes(Path.Combine(folder, FileName));
-            if (recorded.Length > 0)
+            if (saved || folder is null)
             {
-                cache.Write(key!, recorded);
+                return;
             }
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            // nothing recorded: the next start compiles as it goes
+
+            // stopping writes what was recorded, there and then
+            saved = true;
+            ProfileOptimization.StartProfile(null);
+            try
+            {
+                var recorded = File.ReadAllBytes(Path.Combine(folder, FileName));
+                if (recorded.Length > 0)
+                {
+                    cache.Write(key!, recorded);
+                }
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                // nothing recorded: the next start compiles as it goes
+            }
         }
     }
 

@@ -19,6 +19,7 @@ public abstract class GameHost : IDisposable
     private static GameHost? current;
 
     private bool disposed;
+    private bool firstFrameDone;
 
     protected GameHost(ResourceLoader resources, IKeyValueStore store)
     {
@@ -28,6 +29,12 @@ public abstract class GameHost : IDisposable
         Scene = new Scene { Audio = Audio, Pointer = Pointer, Keyboard = Keyboard, Gamepad = Gamepad, Focus = Focus, Resources = resources };
         MakeCurrent();
     }
+
+    /// <summary>
+    /// Raised once, at the end of the first frame (for a window: once it is on screen). Work that the
+    /// first frame does not need, and that would only delay it, starts here.
+    /// </summary>
+    public event Action? FirstFrameDone;
 
     /// <summary>The host running on this thread.</summary>
     public static GameHost? Current => current;
@@ -88,6 +95,11 @@ public abstract class GameHost : IDisposable
         Render();
         scene.EndOfFrame();
         Store.Commit();
+        if (!firstFrameDone)
+        {
+            firstFrameDone = true;
+            FirstFrameDone?.Invoke();
+        }
     }
 
     /// <summary>Draws the frame; nothing to draw without a window.</summary>

@@ -96,6 +96,26 @@ public sealed class GameHostTests
         Assert.Equal(1f / 3f, host.Scene.Time.DeltaTime, 5);
     }
 
+    [Fact]
+    public void After_the_first_frame_the_host_says_so_once_with_that_frame_complete()
+    {
+        using var host = new HeadlessHost(store: new MemoryKeyValueStore());
+        host.Scene.CreateObject("writer").AddComponent<CoinWriter>();
+        var calls = new List<(int Frames, int Coins)>();
+        host.FirstFrameDone += () => calls.Add((host.Scene.Time.FrameCount, host.Store.GetInt("CoinKey")));
+
+        host.RunFrames(1);
+        Assert.Equal([(1, 1)], calls);
+
+        host.RunFrames(5);
+        Assert.Single(calls);
+
+        // a late listener has missed it: nothing is raised again
+        host.FirstFrameDone += () => calls.Add((-1, -1));
+        host.RunFrames(2);
+        Assert.Single(calls);
+    }
+
     private static string CopyOf(string file)
     {
         var copy = file + ".peek";
