@@ -31,4 +31,14 @@ public sealed class AtlasPageSizeTests
     {
         Assert.Equal(room, TextureCache.RoomForPage(open, side));
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(600, true)]
+    public void The_first_frame_goes_out_without_opening_a_page_and_pictures_come_from_the_next(long frame, bool places)
+    {
+        Assert.Equal(places, TextureCache.PlacesPictures(frame));
+    }
 }

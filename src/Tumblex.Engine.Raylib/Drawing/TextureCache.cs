@@ -14,7 +14,7 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// cannot be drawn becomes a plain magenta square, logged once. Pixels come through a
 /// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
 /// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
-/// they are done, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
+/// they are done (never in the very first frame), a few milliseconds' worth of them a frame; meanwhile the worker draws all the
 /// game's art at the window's size step into the disk cache. Pages after the first are a quarter of its size when the
 /// picture that opens one allows it. Past <see cref="MaxAtlasPages"/> full pages' worth every picture is let go and
 /// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
@@ -284,7 +284,7 @@ internal sealed class TextureCache : IDisposable
             {
                 pixels = store.Pixels(path, width, height);
             }
-            else if (placing.Elapsed > placingBudget || !worker.TryTake(path, width, height, out pixels))
+            else if (!PlacesPictures(frame) || placing.Elapsed > placingBudget || !worker.TryTake(path, width, height, out pixels))
             {
                 // read or drawn on the worker, and put on a page in a later frame that has the time
                 worker.Request(path, width, height);
@@ -341,6 +341,13 @@ internal sealed class TextureCache : IDisposable
         page.TryAdd(pixels, width, height, out var placed);
         return new SpriteTexture(page.Texture, placed, generation);
     }
+
+    /// <summary>
+    /// Whether pictures from the worker go on pages in the <paramref name="frame"/>th frame drawn. The
+    /// first frame takes none: it goes out at once, without opening a page (tens of megabytes and up to
+    /// tens of milliseconds), and pictures show from the next frame on, as they are ready.
+    /// </summary>
+    internal static bool PlacesPictures(long frame) => frame > 1;
 
     /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture when <paramref name="pagesOpen"/> pages are open already.</summary>
     internal static int PageSizeFor(int pagesOpen, int width, int height) =>
