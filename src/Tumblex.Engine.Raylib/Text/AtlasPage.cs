@@ -19,9 +19,16 @@ internal sealed class AtlasPage : IDisposable
     public AtlasPage(int size)
     {
         Size = size;
-        var image = Raylib_cs.Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
-        Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
+
+        // the renderer clears the page itself: no page-sized picture is made and copied over
+        Texture = new Texture2D
+        {
+            Id = Drawing.GlTextures.CreateFilled(size, 1, 0x00ffffffu),
+            Width = size,
+            Height = size,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }
 
