@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tumblex.Bench;
 
@@ -11,11 +12,16 @@ namespace Tumblex.Bench;
 /// fills it, and its time is printed as the cold start. Then the bot plays levels 1 to 10 in a
 /// window (<see cref="WindowPlay"/>). Needs a display: DISPLAY, or an Xvfb this benchmark starts.
 /// The game is the build of src/Tumblex (Release if there is one), or TUMBLEX_BENCH_GAME (a
-/// published program, for example).
+/// published program, for example). Beside it, in the same rounds, the published program
+/// (<c>dotnet publish src/Tumblex -c Release -r linux-x64</c>: self-contained, compiled ahead of
+/// time) is started the same way and its figures printed as <c>published_...</c>.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
     public const int Rounds = 5;
+
+    /// <summary>Frames of the first, unmeasured start: long enough for the game to finish filling its cache (sounds, music, art).</summary>
+    public const int ColdFrames = 300;
 
     internal const string GameFirstFrameLine = "first frame drawn";
 
@@ -25,6 +31,7 @@ public sealed class StartupBenchmark : IBenchmark
     {
         var cacheFolder = Directory.CreateTempSubdirectory("tumblex-bench-cache-").FullName;
         var dataFolder = Directory.CreateTempSubdirectory("tumblex-bench-data-").FullName;
+        var publishFolder = Directory.CreateTempSubdirectory("tumblex-bench-published-").FullName;
         using var display = VirtualDisplay.Ensure();
         var environment = new Dictionary<string, string>
         {
@@ -36,27 +43,50 @@ public sealed class StartupBenchmark : IBenchmark
         {
             var game = GameCommand();
             var bench = typeof(StartupBenchmark).Assembly.Location;
-            var cold = Start(game.File, [.. game.Arguments, "--frames", "40", "--data-dir", Path.Combine(dataFolder, "cold")], environment, GameFirstFrameLine);
+            var cold = Start(game.File, [.. game.Arguments, "--frames", ColdFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(dataFolder, "cold")], environment, GameFirstFrameLine);
+            var published = Publish(publishFolder);
+            if (published is not null)
+            {
+                // its own start profile (other assemblies); the pictures and sounds are the build's
+                Start(published, ["--frames", "40", "--data-dir", Path.Combine(dataFolder, "published-first")], environment, GameFirstFrameLine);
+            }
+
             var gameTimes = new List<double>();
             var gamePeaks = new List<double>();
+            var publishedTimes = new List<double>();
+            var publishedPeaks = new List<double>();
             var bareTimes = new List<double>();
             var barePeaks = new List<double>();
             for (var round = 0; round < Rounds; round++)
             {
-                // in turns, and the order swapped each round, so neither always has the machine's quieter moment
-                for (var turn = 0; turn < 2; turn++)
+                // in turns, and the order turned each round, so none always has the machine's quieter moment
+                for (var turn = 0; turn < 3; turn++)
                 {
-                    if ((turn == 0) == (round % 2 == 0))
+                    switch ((turn + round) % 3)
                     {
-                        var run = Start(game.File, [.. game.Arguments, "--frames", "40", "--data-dir", Path.Combine(dataFolder, "warm" + round)], environment, GameFirstFrameLine);
-                        gameTimes.Add(run.Milliseconds);
-                        gamePeaks.Add(run.PeakMegabytes);
-                    }
-                    else
-                    {
-                        var run = Start("dotnet", [bench, BareWindow.Argument], environment, BareWindow.FirstFrameLine);
-                        bareTimes.Add(run.Milliseconds);
-                        barePeaks.Add(run.PeakMegabytes);
+                        case 0:
+                        {
+                            var run = Start(game.File, [.. game.Arguments, "--frames", "40", "--data-dir", Path.Combine(dataFolder, "warm" + round)], environment, GameFirstFrameLine);
+                            gameTimes.Add(run.Milliseconds);
+                            gamePeaks.Add(run.PeakMegabytes);
+                            break;
+                        }
+
+                        case 1 when published is not null:
+                        {
+                            var run = Start(published, ["--frames", "40", "--data-dir", Path.Combine(dataFolder, "published" + round)], environment, GameFirstFrameLine);
+                            publishedTimes.Add(run.Milliseconds);
+                            publishedPeaks.Add(run.PeakMegabytes);
+                            break;
+                        }
+
+                        case 2:
+                        {
+                            var run = Start("dotnet", [bench, BareWindow.Argument], environment, BareWindow.FirstFrameLine);
+                            bareTimes.Add(run.Milliseconds);
+                            barePeaks.Add(run.PeakMegabytes);
+                            break;
+                        }
                     }
                 }
             }
@@ -72,15 +102,68 @@ public sealed class StartupBenchmark : IBenchmark
             figures.Add(("startup_cold_first_frame_ms", cold.Milliseconds.ToString("0", CultureInfo.InvariantCulture)));
             figures.Add(("startup_peak_mb", Median(gamePeaks).ToString("0.0", CultureInfo.InvariantCulture)));
             figures.Add(("bare_startup_peak_mb", Median(barePeaks).ToString("0.0", CultureInfo.InvariantCulture)));
+            if (published is not null)
+            {
+                figures.Add(("published_startup_failed_starts", $"{publishedTimes.Count(double.IsNaN)} of {publishedTimes.Count}"));
+                publishedTimes.RemoveAll(double.IsNaN);
+                publishedPeaks.RemoveAll(double.IsNaN);
+                figures.Add(("published_startup_first_frame_ms", Median(publishedTimes).ToString("0", CultureInfo.InvariantCulture)));
+                figures.Add(("published_startup_peak_mb", Median(publishedPeaks).ToString("0.0", CultureInfo.InvariantCulture)));
+            }
+
             figures.AddRange(Play(bench, environment));
         }
         finally
         {
             TryDelete(cacheFolder);
             TryDelete(dataFolder);
+            TryDelete(publishFolder);
         }
 
         return figures;
+    }
+
+    /// <summary>
+    /// Publishes src/Tumblex for this system into <paramref name="folder"/> as a player gets it; the
+    /// program's path, or null (said on the error stream) where it cannot be published.
+    /// </summary>
+    internal static string? Publish(string folder)
+    {
+        if (RepositoryRoot() is not { } root)
+        {
+            Console.Error.WriteLine("published start not measured: the repository is not found beside the bench");
+            return null;
+        }
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in (string[])["publish", Path.Combine(root, "src", "Tumblex"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder, "-nologo"])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        var program = Path.Combine(folder, OperatingSystem.IsWindows() ? "Tumblex.exe" : "Tumblex");
+        if (process.ExitCode != 0 || !File.Exists(program))
+        {
+            Console.Error.WriteLine($"published start not measured: dotnet publish failed (exit code {process.ExitCode}):\n{output.Result}{errors.Result}");
+            return null;
+        }
+
+        return program;
+    }
+
+    private static string? RepositoryRoot()
+    {
+        var root = AppContext.BaseDirectory;
+        while (root is not null && !File.Exists(Path.Combine(root, "Tumblex.slnx")))
+        {
+            root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar));
+        }
+
+        return root;
     }
 
     internal static (string File, string[] Arguments) GameCommand()
@@ -90,12 +173,7 @@ public sealed class StartupBenchmark : IBenchmark
             return published.EndsWith(".dll", StringComparison.Ordinal) ? ("dotnet", [published]) : (published, []);
         }
 
-        var root = AppContext.BaseDirectory;
-        while (root is not null && !File.Exists(Path.Combine(root, "Tumblex.slnx")))
-        {
-            root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar));
-        }
-
+        var root = RepositoryRoot();
         foreach (var configuration in new[] { "Release", "Debug" })
         {
             var dll = root is null ? null : Path.Combine(root, "src", "Tumblex", "bin", configuration, "net10.0", "Tumblex.dll");
