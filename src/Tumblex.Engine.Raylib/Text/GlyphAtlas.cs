@@ -13,6 +13,9 @@ internal sealed class GlyphAtlas : IDisposable
     private const int PageSize = 1024;
     private const int MaxPages = 12;
 
+    // the first screen's few texts fit a quarter of a page: the start does not hold a full page for them
+    private const int FirstPageSize = 512;
+
     private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = [];
     private readonly List<AtlasPage> pages = [];
     private readonly GlyphRasterizer rasterizer = new();
@@ -83,15 +86,22 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         // a glyph bigger than a page (a huge title) gets a page of its own
-        var size = PageSize;
+        var size = SideOfNewPage(pages.Count, width, height);
+        pages.Add(new AtlasPage(size));
+        page = pages.Count - 1;
+        return pages[page].TryPlace(width, height, out x, out y);
+    }
+
+    /// <summary>The side of the page opened after <paramref name="pagesOpen"/> pages for a <paramref name="width"/> x <paramref name="height"/> glyph.</summary>
+    internal static int SideOfNewPage(int pagesOpen, int width, int height)
+    {
+        var size = pagesOpen == 0 ? FirstPageSize : PageSize;
         while (size < width || size < height)
         {
             size *= 2;
         }
 
-        pages.Add(new AtlasPage(size));
-        page = pages.Count - 1;
-        return pages[page].TryPlace(width, height, out x, out y);
+        return size;
     }
 
     private void Forget()
