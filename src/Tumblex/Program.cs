@@ -166,8 +166,9 @@ public static class Program
             RoomTrip.Add(host.Scene, options.Room);
         }
 
-        // after the scene's own sounds, which are asked for first; a level's jingle is asked for when the level starts
-        resources.PrepareClips(SoundManager.SoundsPath.TrimEnd('/'), name => !name.StartsWith(Level.JinglePrefix, StringComparison.Ordinal));
+        // after the scene's own sounds, which are asked for first, and once the loading screen shows, which
+        // plays none; a level's jingle is asked for when the level starts
+        host.FirstFrameDone += () => resources.PrepareClips(SoundManager.SoundsPath.TrimEnd('/'), name => !name.StartsWith(Level.JinglePrefix, StringComparison.Ordinal));
 
         using var stopping = stop.Register(host.Stop);
         var frames = host.Run();
