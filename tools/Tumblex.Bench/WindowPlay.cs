@@ -106,6 +106,7 @@ public static class WindowPlay
                     allocatingFrames += bytes > 0 ? 1 : 0;
                     if (bytes > 0)
                     {
+                        FrameMarks.Log.SteadyFrameAllocated(host.FramesRun, bytes);
                         Console.Error.WriteLine($"  allocating frame {host.FramesRun}: {bytes} bytes, level {level}");
                     }
                 }
@@ -185,6 +186,7 @@ public static class WindowPlay
 
     private static (double Milliseconds, long Bytes) Timed(RaylibHost host)
     {
+        FrameMarks.Log.FrameBegin(host.FramesRun + 1);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step();
