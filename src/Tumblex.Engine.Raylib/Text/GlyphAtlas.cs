@@ -13,7 +13,9 @@ internal sealed class GlyphAtlas : IDisposable
     private const int PageSize = 1024;
     private const int MaxPages = 12;
 
-    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = [];
+    // room for the glyphs of a game's texts from the start: a glyph first drawn in play (a new digit
+    // of a count) does not make the table grow then
+    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new(512);
     private readonly List<AtlasPage> pages = [];
     private readonly GlyphRasterizer rasterizer = new();
 
@@ -44,6 +46,7 @@ internal sealed class GlyphAtlas : IDisposable
     {
         var font = key.Font;
         var (width, height, left, top) = rasterizer.Paint(
+            font,
             font.GetGlyph(key.Codepoint),
             font.StrokeWeight,
             key.PixelSize,
