@@ -82,9 +82,16 @@ public sealed partial class AdsManager
     }
 
     // a banner off the strip whose answer has been taken is used again; a new one is made only while
-    // every banner made so far is on the strip or still loading
+    // every banner made so far is on the strip or still loading. The chain's first banner comes with
+    // a second one, which the first refresh loads while the first shows
     private SimulatedBannerView SpareBannerView()
     {
+        if (bannerViews.Count == 0)
+        {
+            bannerViews.Add(new SimulatedBannerView(OnBannerAnswered, OnBannerHandedOver));
+            bannerViews.Add(new SimulatedBannerView(OnBannerAnswered, OnBannerHandedOver));
+        }
+
         for (var i = 0; i < bannerViews.Count; i++)
         {
             var view = bannerViews[i];
