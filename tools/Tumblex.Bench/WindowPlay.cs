@@ -2,18 +2,20 @@ using System.Diagnostics;
 using System.Globalization;
 using Tumblex.Bot;
 using Tumblex.Engine.Audio;
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Storage;
 using Tumblex.Game.Flow;
+using Tumblex.Game.Services.Settings;
 using Tumblex.Game.Setup;
 
 namespace Tumblex.Bench;
 
 /// <summary>
 /// The game in a real window, set up as the program sets it up (disk cache, sounds and pictures
-/// made on worker threads), while the bot plays levels 1 to 10 in one game as fast as the machine
+/// made on worker threads, a data folder for the services and a log file), while the bot plays levels 1 to 10 in one game as fast as the machine
 /// draws. Prints, as "name: value" lines: the peak memory, the longest frame around each level
 /// change (from the win, or from the start for the first level, until the new level has played
 /// two seconds; the very first frame is the start-up figure and left out), and the managed bytes the
@@ -35,6 +37,33 @@ public static class WindowPlay
 
     public static int Run(int levels = Levels)
     {
+        // a data folder and a log file of its own, as the program has: analytics, the attribution
+        // reports and the log lines are written while the bot plays
+        var dataFolder = Directory.CreateTempSubdirectory("tumblex-window-play-").FullName;
+        var logFile = new FileLogSink(Path.Combine(dataFolder, "tumblex.log"));
+        Log.AddSink(logFile);
+        try
+        {
+            return Play(levels, new ServiceSettings { DataDir = dataFolder });
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            logFile.Dispose();
+            ServiceSettings.Current = null;
+            try
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a leftover temporary folder harms nothing
+            }
+        }
+    }
+
+    private static int Play(int levels, ServiceSettings services)
+    {
         NativeMemoryTuning.Apply();
         var cache = DiskCache.UserFolder() is { } folder ? new DiskCache(folder) : null;
         RenderedClips.Disk = cache;
@@ -51,7 +80,7 @@ public static class WindowPlay
         var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
         using var host = new RaylibHost(options, resources, new MemoryKeyValueStore());
         CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
-        new BotSetup { Seed = 50 }.Apply(host);
+        new BotSetup { Seed = 50, Services = services }.Apply(host);
         host.MakeCurrent();
         SoundSetup.MusicInBackground = true;
 
@@ -106,6 +135,7 @@ public static class WindowPlay
                     allocatingFrames += bytes > 0 ? 1 : 0;
                     if (bytes > 0)
                     {
+                        FrameMarks.Log.SteadyFrameAllocated(host.FramesRun, bytes);
                         Console.Error.WriteLine($"  allocating frame {host.FramesRun}: {bytes} bytes, level {level}");
                     }
                 }
@@ -185,6 +215,7 @@ public static class WindowPlay
 
     private static (double Milliseconds, long Bytes) Timed(RaylibHost host)
     {
+        FrameMarks.Log.FrameBegin(host.FramesRun + 1);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step();

@@ -16,7 +16,9 @@ internal sealed class GlyphAtlas : IDisposable
     // the first screen's few texts fit a quarter of a page: the start does not hold a full page for them
     private const int FirstPageSize = 512;
 
-    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = [];
+    // room for the glyphs of a game's texts from the start: a glyph first drawn in play (a new digit
+    // of a count) does not make the table grow then
+    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new(512);
     private readonly List<AtlasPage> pages = [];
     private readonly GlyphRasterizer rasterizer = new();
 
@@ -47,6 +49,7 @@ internal sealed class GlyphAtlas : IDisposable
     {
         var font = key.Font;
         var (width, height, left, top) = rasterizer.Paint(
+            font,
             font.GetGlyph(key.Codepoint),
             font.StrokeWeight,
             key.PixelSize,

@@ -13,9 +13,12 @@ internal sealed class GlyphRasterizer : IDisposable
     private const int Padding = 1;
 
     // one canvas and picture for every glyph, and each glyph's strokes made into a path once, in
-    // font units, and scaled by the canvas: painting a glyph at a new size makes no objects
+    // font units, and scaled by the canvas: painting a glyph at a new size makes no objects. The
+    // paths of a whole font are made when its first glyph is painted, so a glyph seen for the first
+    // time later on (a new digit of a count) makes none either
     private readonly SKPathBuilder builder = new();
     private readonly Dictionary<Glyph, SKPath> paths = [];
+    private readonly List<Font> fonts = [];
     private readonly SKPaint paint = new()
     {
         IsAntialias = true,
@@ -34,8 +37,9 @@ internal sealed class GlyphRasterizer : IDisposable
     /// <paramref name="outline"/> pixels on every side; the picture is in <paramref name="pixels"/>
     /// (rows of RGBA, valid until the next call).
     /// </summary>
-    public (int Width, int Height, int Left, int Top) Paint(Glyph glyph, float weight, int pixelSize, float outline, out ReadOnlySpan<byte> pixels)
+    public (int Width, int Height, int Left, int Top) Paint(Font font, Glyph glyph, float weight, int pixelSize, float outline, out ReadOnlySpan<byte> pixels)
     {
+        MakePaths(font);
         if (glyph.IsBlank)
         {
             pixels = default;
@@ -92,6 +96,24 @@ internal sealed class GlyphRasterizer : IDisposable
         }
 
         return canvas!;
+    }
+
+    private void MakePaths(Font font)
+    {
+        for (var i = 0; i < fonts.Count; i++)
+        {
+            if (ReferenceEquals(fonts[i], font))
+            {
+                return;
+            }
+        }
+
+        fonts.Add(font);
+        var glyphs = font.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            PathOf(glyphs[i]);
+        }
     }
 
     /// <summary>The glyph's strokes in font units, y down, as the canvas wants them.</summary>

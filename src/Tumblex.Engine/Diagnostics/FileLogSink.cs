@@ -9,8 +9,12 @@ namespace Tumblex.Engine.Diagnostics;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+    private const int StampLength = 23;
+
     private readonly object writeLock = new();
     private readonly StreamWriter writer;
+    private char[] line = new char[256];
 
     public FileLogSink(string path)
     {
@@ -26,7 +30,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        message ??= string.Empty;
         var tag = level switch
         {
             LogLevel.Warning => "WARN",
@@ -35,9 +39,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
         };
         lock (writeLock)
         {
+            // the line is put together in a buffer the sink keeps, so logging makes no strings
+            var length = StampLength + 1 + tag.Length + 1 + message.Length;
+            if (line.Length < length)
+            {
+                line = new char[Math.Max(length, line.Length * 2)];
+            }
+
+            DateTime.Now.TryFormat(line, out var at, StampFormat, CultureInfo.InvariantCulture);
+            line[at++] = ' ';
+            tag.CopyTo(line.AsSpan(at));
+            at += tag.Length;
+            line[at++] = ' ';
+            message.CopyTo(line.AsSpan(at));
+            at += message.Length;
             try
             {
-                writer.WriteLine($"{stamp} {tag} {message}");
+                writer.WriteLine(line.AsSpan(0, at));
             }
             catch (Exception error) when (error is IOException or ObjectDisposedException)
             {

@@ -38,6 +38,13 @@ public sealed class LogCapture : IDisposable
         return count;
     }
 
+    /// <summary>Makes room for <paramref name="lines"/> more lines, so capturing them adds nothing to what the thread allocates.</summary>
+    public void MakeRoom(int lines)
+    {
+        entries.EnsureCapacity(entries.Count + lines);
+        Previous?.MakeRoom(lines);
+    }
+
     internal void Add(LogLevel level, string message)
     {
         entries.Add(new LogEntry(level, message));

@@ -8,7 +8,7 @@ namespace Tumblex.Engine.Text;
 /// Lays text out in a box: lines broken at '\n' and, when wrapping, at spaces (a word longer than
 /// the box is broken where it reaches the edge); each line takes one <see cref="Font.LineHeight"/>,
 /// with the middle of its capitals on the middle of that band, so a one-line button label sits
-/// visually centred. Sizes are in layout pixels, y up. Every call walks the string in place, so
+/// visually centred. Sizes are in layout pixels, y up. Every call walks the characters in place, so
 /// laying out a text each frame allocates nothing.
 /// </summary>
 public static class TextLayout
@@ -17,7 +17,7 @@ public static class TextLayout
     private const float FitSlack = 1e-3f;
 
     /// <summary>The size of the block of lines; with maxWidth above zero, lines wrap to it. Empty text measures zero.</summary>
-    public static Vector2 Measure(Font font, string text, float pixelSize, float maxWidth)
+    public static Vector2 Measure(Font font, ReadOnlySpan<char> text, float pixelSize, float maxWidth)
     {
         var (lines, widest) = CountLines(font, text, WrapWidth(pixelSize, maxWidth));
         return new Vector2(widest, lines * font.LineHeight) * pixelSize;
@@ -27,7 +27,7 @@ public static class TextLayout
     /// The largest size from minSize to maxSize at which the text fits the box (wrapping to its
     /// width if asked); minSize when even that is too big.
     /// </summary>
-    public static float FitPixelSize(Font font, string text, float minSize, float maxSize, float width, float height, bool wrap)
+    public static float FitPixelSize(Font font, ReadOnlySpan<char> text, float minSize, float maxSize, float width, float height, bool wrap)
     {
         if (maxSize < minSize)
         {
@@ -85,7 +85,7 @@ public static class TextLayout
     public static void Emit(
         RenderList list,
         Font font,
-        string text,
+        ReadOnlySpan<char> text,
         float pixelSize,
         float width,
         float height,
@@ -145,7 +145,7 @@ public static class TextLayout
     /// <summary>How far above the baseline the middle of a capital stands.</summary>
     internal static float CapMiddle(Font font) => (font.CapHeight - (font.StrokeWeight * 0.5f)) * 0.5f;
 
-    private static void PlaceLine(RenderList list, Font font, string text, int start, int end, float x, float baseline, float pixelSize)
+    private static void PlaceLine(RenderList list, Font font, ReadOnlySpan<char> text, int start, int end, float x, float baseline, float pixelSize)
     {
         var previous = -1;
         var i = start;
@@ -174,7 +174,7 @@ public static class TextLayout
         }
     }
 
-    private static bool Fits(Font font, string text, float pixelSize, float width, float height)
+    private static bool Fits(Font font, ReadOnlySpan<char> text, float pixelSize, float width, float height)
     {
         var size = Measure(font, text, pixelSize, width);
         return size.X <= width * (1f + FitSlack) && size.Y <= height * (1f + FitSlack);
@@ -184,7 +184,7 @@ public static class TextLayout
     private static float WrapWidth(float pixelSize, float maxWidth) =>
         maxWidth > 0f && pixelSize > 0f ? maxWidth / pixelSize : 0f;
 
-    private static (int Lines, float Widest) CountLines(Font font, string text, float wrapWidth)
+    private static (int Lines, float Widest) CountLines(Font font, ReadOnlySpan<char> text, float wrapWidth)
     {
         if (text.Length == 0)
         {
@@ -211,7 +211,7 @@ public static class TextLayout
     /// line begins and its width in em. False when it is the last line. Spaces at a wrap are
     /// dropped from both lines; spaces the writer put before a '\n' stay.
     /// </summary>
-    private static bool NextLine(Font font, string text, int start, float wrapWidth, out int end, out int next, out float width)
+    private static bool NextLine(Font font, ReadOnlySpan<char> text, int start, float wrapWidth, out int end, out int next, out float width)
     {
         var pen = 0f;
         var previous = -1;
@@ -279,7 +279,7 @@ public static class TextLayout
         return false;
     }
 
-    private static int CodepointAt(string text, int index, out int length)
+    private static int CodepointAt(ReadOnlySpan<char> text, int index, out int length)
     {
         var c = text[index];
         if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))

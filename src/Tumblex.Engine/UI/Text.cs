@@ -34,14 +34,39 @@ public class Text : Graphic
     [SerializeField]
     private float resizeTextMaxSize = 40f;
 
+    // words written in place (SetCharacters) rather than given as a string: kept in the label's own
+    // buffer, so a count that changes often needs no new string; saved, so a copy shows them too
+    [SerializeField]
+    private bool showsCharacters;
+
+    [SerializeField]
+    private char[]? characters;
+
+    [SerializeField]
+    private int characterCount;
+
     private Font? font;
 
-    /// <summary>The words shown (a class cannot have a member of its own name, so the label's string is <c>Value</c>).</summary>
+    // the string of the written words, made only when someone asks for Value
+    private string? charactersValue;
+
+    /// <summary>
+    /// The words shown (a class cannot have a member of its own name, so the label's string is
+    /// <c>Value</c>). Words written with <see cref="SetCharacters"/> are made into a string here, when asked for.
+    /// </summary>
     public string Value
     {
-        get => value;
-        set => this.value = value ?? string.Empty;
+        get => showsCharacters ? charactersValue ??= new string(Shown) : value;
+        set
+        {
+            this.value = value ?? string.Empty;
+            showsCharacters = false;
+            charactersValue = null;
+        }
     }
+
+    /// <summary>The words as they are drawn, whichever way they were given.</summary>
+    public ReadOnlySpan<char> Shown => showsCharacters ? characters.AsSpan(0, characterCount) : value.AsSpan();
 
     /// <summary>The game's font unless set.</summary>
     public Font Font
@@ -90,10 +115,10 @@ public class Text : Graphic
     }
 
     /// <summary>The width the text takes on one line per paragraph, in canvas units.</summary>
-    public float PreferredWidth => TextLayout.Measure(Font, value, fontSize, 0f).X;
+    public float PreferredWidth => TextLayout.Measure(Font, Shown, fontSize, 0f).X;
 
     /// <summary>The height the text takes when wrapped to its rectangle's width.</summary>
-    public float PreferredHeight => TextLayout.Measure(Font, value, fontSize, wrap ? RectTransform.Rect.Width : 0f).Y;
+    public float PreferredHeight => TextLayout.Measure(Font, Shown, fontSize, wrap ? RectTransform.Rect.Width : 0f).Y;
 
     /// <summary>The size the text is drawn at in its rectangle now.</summary>
     public float ShownFontSize
@@ -106,15 +131,37 @@ public class Text : Graphic
             }
 
             var rect = RectTransform.Rect;
-            return TextLayout.FitPixelSize(Font, value, resizeTextMinSize, resizeTextMaxSize, rect.Width, rect.Height, wrap);
+            return TextLayout.FitPixelSize(Font, Shown, resizeTextMinSize, resizeTextMaxSize, rect.Width, rect.Height, wrap);
         }
     }
 
     public void SetText(string text) => Value = text;
 
+    /// <summary>
+    /// Shows <paramref name="text"/>, copied into the label's own buffer: a label whose words change
+    /// often (a count, a number that goes up) needs no new string each time. The same words again change nothing.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> text)
+    {
+        if (showsCharacters && text.SequenceEqual(Shown))
+        {
+            return;
+        }
+
+        if (characters is null || characters.Length < text.Length)
+        {
+            characters = new char[Math.Max(text.Length, 16)];
+        }
+
+        text.CopyTo(characters);
+        characterCount = text.Length;
+        showsCharacters = true;
+        charactersValue = null;
+    }
+
     public override void SetNativeSize()
     {
-        var size = TextLayout.Measure(Font, value, fontSize, 0f);
+        var size = TextLayout.Measure(Font, Shown, fontSize, 0f);
         var rect = RectTransform;
         rect.AnchorMax = rect.AnchorMin;
         rect.SizeDelta = size;
@@ -144,7 +191,7 @@ public class Text : Graphic
 
         // the box starts at the rectangle's bottom left corner
         var boxToScreen = Matrix3x2.CreateTranslation(rect.X, rect.Y) * toScreen;
-        TextLayout.Emit(list, Font, value, ShownFontSize, rect.Width, rect.Height, alignment, wrap, boxToScreen, color, outlineColor, outlineWidth, shadowColor, shadowOffset);
+        TextLayout.Emit(list, Font, Shown, ShownFontSize, rect.Width, rect.Height, alignment, wrap, boxToScreen, color, outlineColor, outlineWidth, shadowColor, shadowOffset);
     }
 
     private Color Faded(Color effect) => effect.WithAlpha(effect.A * DrawAlpha * Tint.A);

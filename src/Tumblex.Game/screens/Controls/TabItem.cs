@@ -60,13 +60,28 @@ public sealed class TabItem : Component
 
     public void ActiveItem(ItemColection item)
     {
-        var slot = shown.IndexOf(item);
+        var slot = SlotOf(item);
         if (slot >= 0 && slot < icons.Count && icons[slot] is { } icon)
         {
             icon.Color = Color.White;
         }
 
         Pulse();
+    }
+
+    // by reference, as the strip holds them: a list's own search would set up an equality comparer
+    // for the item type the first time an item is taken, in the middle of play
+    private int SlotOf(ItemColection item)
+    {
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (ReferenceEquals(shown[i], item))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Swells to 1.2 and back over 0.6 s, to draw the eye.</summary>

@@ -15,9 +15,6 @@ public sealed class CoinContainer : Component
     private Transform? _coinIcon;
 #pragma warning restore IDE1006
 
-    private int shownCoin;
-    private string? shownText;
-
     /// <summary>The number of coins the player has.</summary>
     public Text? CoinText
     {
@@ -32,7 +29,7 @@ public sealed class CoinContainer : Component
         set => _coinIcon = value;
     }
 
-    /// <summary>Shows <paramref name="coin"/> in plain digits.</summary>
+    /// <summary>Shows <paramref name="coin"/> in plain digits, written into the label: a count that goes up makes no new string.</summary>
     public void UpdateCoinText(int coin)
     {
         if (_coinText is null)
@@ -40,15 +37,10 @@ public sealed class CoinContainer : Component
             return;
         }
 
-        // a landing shows the number the pickup already showed: no new string for it
-        if (coin == shownCoin && ReferenceEquals(_coinText.Value, shownText))
-        {
-            return;
-        }
-
-        shownCoin = coin;
-        shownText = coin.ToString(CultureInfo.InvariantCulture);
-        _coinText.Value = shownText;
+        // a landing shows the number the pickup already showed: the label is left as it is
+        Span<char> digits = stackalloc char[11];
+        coin.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        _coinText.SetCharacters(digits[..length]);
     }
 
     /// <summary>Screens show the counter as they open and hide it while they cover the top of the screen.</summary>

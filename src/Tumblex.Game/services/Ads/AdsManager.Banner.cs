@@ -33,6 +33,10 @@ public sealed partial class AdsManager
 
     private int bannerCount;
 
+    // every banner view made this run, used again once the chain is done with them
+    private readonly List<SimulatedBannerView> bannerViews = [];
+    private readonly LogLine bannerFailedLine = new();
+
     // the refresh and the delayed hide are timed on the game clock; NaN while not running, so
     // waiting for them costs nothing each frame
     private double refreshBannerAt = double.NaN;
@@ -71,28 +75,69 @@ public sealed partial class AdsManager
             return;
         }
 
-        var view = new SimulatedBannerView(++bannerCount, bannerAdUnitId, useCollapsibleBanner);
+        var view = SpareBannerView();
+        view.Begin(++bannerCount, bannerAdUnitId, useCollapsibleBanner);
         bannerView = view;
         LoadBannerAd(view);
+    }
+
+    // a banner off the strip whose answer has been taken is used again; a new one is made only while
+    // every banner made so far is on the strip or still loading. The chain's first banner comes with
+    // a second one, which the first refresh loads while the first shows
+    private SimulatedBannerView SpareBannerView()
+    {
+        if (bannerViews.Count == 0)
+        {
+            bannerViews.Add(new SimulatedBannerView(OnBannerAnswered, OnBannerHandedOver));
+            bannerViews.Add(new SimulatedBannerView(OnBannerAnswered, OnBannerHandedOver));
+        }
+
+        for (var i = 0; i < bannerViews.Count; i++)
+        {
+            var view = bannerViews[i];
+            if (!view.IsLoading && !ReferenceEquals(view, currentBannerView))
+            {
+                return view;
+            }
+        }
+
+        var made = new SimulatedBannerView(OnBannerAnswered, OnBannerHandedOver);
+        bannerViews.Add(made);
+        return made;
     }
 
     private void LoadBannerAd(SimulatedBannerView view)
     {
         // a collapsible banner is asked for with the request extra "collapsible" = "bottom"
-        Log.Info("Loading the banner ad." + (view.Collapsible ? " collapsible=bottom" : string.Empty));
-        networks!.Second.Load(view.AdUnitId, error =>
+        Log.Info(view.Collapsible ? "Loading the banner ad. collapsible=bottom" : "Loading the banner ad.");
+        networks!.Second.Load(view.AdUnitId, view.Answered);
+    }
+
+    private void OnBannerAnswered(SimulatedBannerView view, string? error)
+    {
+        if (error is null)
         {
-            if (error is null)
-            {
-                Log.Info("Banner was loaded.");
-                ExecuteOnMainThread.Enqueue(() => SwapInBanner(view));
-            }
-            else
-            {
-                Log.Info("Failed to load banner. Error: " + error);
-                ExecuteOnMainThread.Enqueue(OnBannerFailed);
-            }
-        });
+            Log.Info("Banner was loaded.");
+        }
+        else
+        {
+            Log.Info(bannerFailedLine.Start().Add("Failed to load banner. Error: ").Add(error).Text);
+        }
+
+        ExecuteOnMainThread.Enqueue(view.HandedOver);
+    }
+
+    private void OnBannerHandedOver(SimulatedBannerView view)
+    {
+        view.Settle();
+        if (view.LoadError is null)
+        {
+            SwapInBanner(view);
+        }
+        else
+        {
+            OnBannerFailed();
+        }
     }
 
     private void SwapInBanner(SimulatedBannerView view)

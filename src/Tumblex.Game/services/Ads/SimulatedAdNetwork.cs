@@ -17,9 +17,13 @@ public sealed class SimulatedAdNetwork
     private readonly ServicesOverlay overlay;
     private readonly FrameClock clock;
     private readonly HashSet<string> loaded = [];
-    private readonly List<(double Due, Action Work)> waiting = [];
-    private readonly List<Action> due = [];
+
+    // the answers the network owes, each with its time; kept as plain records, so asking makes no objects
+    private readonly List<Answer> waiting = [];
+    private readonly List<Answer> due = [];
     private bool initializing;
+    private string timeoutError = string.Empty;
+    private float timeoutErrorSeconds = float.NaN;
 
     public SimulatedAdNetwork(string name, string adSourceName, string currencyCode, AdNetworkBehaviour behaviour, ServiceSettings settings, ServicesOverlay overlay)
     {
@@ -61,7 +65,7 @@ public sealed class SimulatedAdNetwork
         {
             for (var i = 0; i < due.Count; i++)
             {
-                due[i]();
+                Give(due[i]);
             }
 
             due.Clear();
@@ -74,12 +78,30 @@ public sealed class SimulatedAdNetwork
         {
             if (waiting[i].Due <= now)
             {
-                due.Add(waiting[i].Work);
+                due.Add(waiting[i]);
                 waiting.RemoveAt(i--);
             }
         }
 
         return due.Count > 0;
+    }
+
+    private void Give(in Answer answer)
+    {
+        if (answer.Started is { } started)
+        {
+            initializing = false;
+            IsInitialized = Behaviour != AdNetworkBehaviour.Unavailable;
+            started(IsInitialized);
+            return;
+        }
+
+        if (answer.Error is null)
+        {
+            loaded.Add(answer.AdUnitId!);
+        }
+
+        answer.Loaded!(answer.Error);
     }
 
     /// <summary>Starts the network; <paramref name="done"/> is told whether it started, once, on a later frame or this one's update.</summary>
@@ -92,39 +114,33 @@ public sealed class SimulatedAdNetwork
         }
 
         initializing = true;
-        After(Behaviour == AdNetworkBehaviour.Slow ? settings.SlowSeconds : 0f, () =>
-        {
-            initializing = false;
-            IsInitialized = Behaviour != AdNetworkBehaviour.Unavailable;
-            done(IsInitialized);
-        });
+        waiting.Add(new Answer(At(Behaviour == AdNetworkBehaviour.Slow ? settings.SlowSeconds : 0f), done, null, null, null));
     }
 
-    /// <summary>Loads <paramref name="adUnitId"/>; <paramref name="done"/> gets null when it loaded, or the error.</summary>
+    /// <summary>
+    /// Loads <paramref name="adUnitId"/>; <paramref name="done"/> gets null when it loaded, or the error.
+    /// A caller that keeps its <paramref name="done"/> and asks again and again (a banner's refresh) makes no new objects.
+    /// </summary>
     public void Load(string adUnitId, Action<string?> done)
     {
         ArgumentNullException.ThrowIfNull(done);
         if (!IsInitialized)
         {
-            After(0f, () => done("the network has not started"));
+            AnswerLater(0f, adUnitId, done, "the network has not started");
             return;
         }
 
         switch (Behaviour)
         {
             case AdNetworkBehaviour.LoadFail:
-                After(0f, () => done("No fill"));
+                AnswerLater(0f, adUnitId, done, "No fill");
                 return;
             case AdNetworkBehaviour.Timeout:
-                After(settings.TimeoutSeconds, () => done("Timed out after " + settings.TimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " s"));
+                AnswerLater(settings.TimeoutSeconds, adUnitId, done, TimeoutError());
                 return;
         }
 
-        After(Behaviour == AdNetworkBehaviour.Slow ? settings.SlowSeconds : 0f, () =>
-        {
-            loaded.Add(adUnitId);
-            done(null);
-        });
+        AnswerLater(Behaviour == AdNetworkBehaviour.Slow ? settings.SlowSeconds : 0f, adUnitId, done, null);
     }
 
     public bool IsLoaded(string adUnitId) => loaded.Contains(adUnitId);
@@ -200,8 +216,23 @@ public sealed class SimulatedAdNetwork
         return new AdImpression(AdSourceName, adUnitId, FormatName(format), adUnitId, revenue, micros, CurrencyCode);
     }
 
-    private void After(float seconds, Action work)
+    private void AnswerLater(float seconds, string adUnitId, Action<string?> done, string? error) =>
+        waiting.Add(new Answer(At(seconds), null, done, adUnitId, error));
+
+    private double At(float seconds) => clock.UnscaledTime + seconds;
+
+    // the same words for every time-out while the setting stays
+    private string TimeoutError()
     {
-        waiting.Add((clock.UnscaledTime + seconds, work));
+        if (settings.TimeoutSeconds != timeoutErrorSeconds)
+        {
+            timeoutErrorSeconds = settings.TimeoutSeconds;
+            timeoutError = "Timed out after " + timeoutErrorSeconds.ToString(CultureInfo.InvariantCulture) + " s";
+        }
+
+        return timeoutError;
     }
+
+    /// <summary>An answer the network owes: whether it started, or how a load went (null when it loaded).</summary>
+    private readonly record struct Answer(double Due, Action<bool>? Started, Action<string?>? Loaded, string? AdUnitId, string? Error);
 }

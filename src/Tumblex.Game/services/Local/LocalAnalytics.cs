@@ -89,21 +89,36 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
     /// <summary>One JSON line of <paramref name="name"/> and its values, appended to <paramref name="target"/> and flushed.</summary>
     private void WriteLine(FileStream target, string targetName, string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
     {
-
-        line.Clear();
-        writer!.Reset(line);
-        writer.WriteStartObject();
-        writer.WriteString("time", clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-        writer.WriteString("event", name);
-        writer.WriteStartObject("params");
+        var json = BeginLine(name);
         for (var i = 0; i < parameters.Count; i++)
         {
-            WriteValue(writer, parameters[i].Key, parameters[i].Value);
+            WriteValue(json, parameters[i].Key, parameters[i].Value);
         }
 
-        writer.WriteEndObject();
-        writer.WriteEndObject();
-        writer.Flush();
+        EndLine(json, target, targetName);
+    }
+
+    // a line is written into a buffer the analytics keeps, and its time as characters, not a string:
+    // a report every banner refresh makes no objects
+    private Utf8JsonWriter BeginLine(string name)
+    {
+        line.Clear();
+        var json = writer!;
+        json.Reset(line);
+        json.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        clock.UtcNow.TryFormat(time, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        json.WriteString("time", time[..length]);
+        json.WriteString("event", name);
+        json.WriteStartObject("params");
+        return json;
+    }
+
+    private void EndLine(Utf8JsonWriter json, FileStream target, string targetName)
+    {
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
         try
         {
             target.Write(line.WrittenSpan);
@@ -119,30 +134,44 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
     public void TrackAttribution(string eventToken) =>
         LogEvent("attribution", [new KeyValuePair<string, object?>("token", eventToken)]);
 
-    public void TrackAttribution(string eventToken, double revenue, string currency) =>
-        WriteAttribution("attribution", [new("token", eventToken), new("revenue", revenue), new("currency", currency)]);
+    public void TrackAttribution(string eventToken, double revenue, string currency)
+    {
+        if (AttributionFile("attribution") is not { } target)
+        {
+            return;
+        }
+
+        var json = BeginLine("attribution");
+        WriteText(json, "token", eventToken);
+        WriteNumber(json, "revenue", revenue);
+        WriteText(json, "currency", currency);
+        EndLine(json, target, AttributionFileName);
+    }
 
     public void TrackAdRevenue(AdRevenueRecord record)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        WriteAttribution("ad_revenue",
-        [
-            new("source", record.Source),
-            new("revenue", record.Revenue),
-            new("currency", record.Currency),
-            new("network", record.Network),
-            new("ad_unit", record.AdUnit),
-            new("placement", record.Placement),
-        ]);
+        if (AttributionFile("ad_revenue") is not { } target)
+        {
+            return;
+        }
+
+        var json = BeginLine("ad_revenue");
+        WriteText(json, "source", record.Source);
+        WriteNumber(json, "revenue", record.Revenue);
+        WriteText(json, "currency", record.Currency);
+        WriteText(json, "network", record.Network);
+        WriteText(json, "ad_unit", record.AdUnit);
+        WriteText(json, "placement", record.Placement);
+        EndLine(json, target, AttributionFileName);
     }
 
-    /// <summary>The attribution service's revenue reports go to their own file beside the analytics, once analytics is ready.</summary>
-    private void WriteAttribution(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
+    /// <summary>The attribution service's file beside the analytics, opened the first time; null, said in the log, until analytics is ready.</summary>
+    private FileStream? AttributionFile(string name)
     {
         if (file is null || settings.DataDir is null)
         {
             Log.Info("Attribution: not ready, '" + name + "' dropped");
-            return;
+            return null;
         }
 
         if (attribution is null)
@@ -154,11 +183,11 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
             catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
             {
                 Log.Error("Attribution: cannot open " + AttributionFileName + ": " + problem.Message);
-                return;
+                return null;
             }
         }
 
-        WriteLine(attribution, AttributionFileName, name, parameters);
+        return attribution;
     }
 
     public void Dispose()
@@ -186,21 +215,37 @@ public sealed class LocalAnalytics(ServiceSettings settings, WallClock clock) : 
                 writer.WriteNumber(key, Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case float or double or decimal:
-                var number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-                if (double.IsFinite(number))
-                {
-                    writer.WriteNumber(key, number);
-                }
-                else
-                {
-                    writer.WriteString(key, number.ToString(CultureInfo.InvariantCulture));
-                }
-
+                WriteNumber(writer, key, Convert.ToDouble(value, CultureInfo.InvariantCulture));
                 break;
             default:
-                writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture));
+                WriteText(writer, key, Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    // a number the format cannot hold (infinite, not a number) goes as its text
+    private static void WriteNumber(Utf8JsonWriter writer, string key, double number)
+    {
+        if (double.IsFinite(number))
+        {
+            writer.WriteNumber(key, number);
+            return;
+        }
+
+        Span<char> text = stackalloc char[16];
+        number.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
+        writer.WriteString(key, text[..length]);
+    }
+
+    private static void WriteText(Utf8JsonWriter writer, string key, string? text)
+    {
+        if (text is null)
+        {
+            writer.WriteNull(key);
+            return;
+        }
+
+        writer.WriteString(key, text);
     }
 
     private void Open()

@@ -14,6 +14,10 @@ public sealed class NetWork : IDisposable
     private readonly CancellationTokenSource closing = new();
     private readonly ConcurrentQueue<Action> finished = new();
     private readonly ConcurrentDictionary<Task, bool> running = new();
+
+    // counted down by the work itself as it ends, so whoever sees a piece end (the closing wait
+    // wakes as it does) no longer counts it; the set above is what closing waits for
+    private int runningCount;
     private readonly Lazy<HttpFetcher> http = new(() => new HttpFetcher(), LazyThreadSafetyMode.ExecutionAndPublication);
     private volatile bool closed;
 
@@ -26,7 +30,7 @@ public sealed class NetWork : IDisposable
     public bool IsClosed => closed;
 
     /// <summary>How many pieces of work are running now.</summary>
-    public int Running => running.Count;
+    public int Running => Volatile.Read(ref runningCount);
 
     /// <summary>
     /// Starts <paramref name="work"/> on the thread pool with the closing token; when it ends, <paramref name="done"/>
@@ -43,6 +47,7 @@ public sealed class NetWork : IDisposable
         }
 
         var token = closing.Token;
+        Interlocked.Increment(ref runningCount);
         var task = Task.Run(async () =>
         {
             try
@@ -57,6 +62,10 @@ public sealed class NetWork : IDisposable
             catch (Exception problem)
             {
                 Finish(() => Log.Error(what + ": " + problem.Message));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref runningCount);
             }
         }, CancellationToken.None);
 
@@ -83,7 +92,7 @@ public sealed class NetWork : IDisposable
     {
         if (closed)
         {
-            return running.IsEmpty;
+            return Running == 0;
         }
 
         closed = true;

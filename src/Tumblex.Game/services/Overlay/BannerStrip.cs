@@ -26,15 +26,28 @@ public sealed class BannerStrip : Component
     /// <summary>Shows <paramref name="text"/> on <paramref name="colour"/>; the same text again changes nothing.</summary>
     public void Show(string text, Color colour)
     {
-        if (!ReferenceEquals(label!.Value, text))
+        if (!label!.Shown.SequenceEqual(text))
         {
             label.Value = text;
         }
 
+        Show(colour);
+    }
+
+    /// <summary>Shows the words of <paramref name="text"/>, copied into the label, on <paramref name="colour"/>; the same words again change nothing.</summary>
+    public void Show(ReadOnlySpan<char> text, Color colour)
+    {
+        label!.SetCharacters(text);
+        Show(colour);
+    }
+
+    private void Show(Color colour)
+    {
         if (background!.Color != colour)
         {
             background.Color = colour;
         }
+
         if (!IsShowing)
         {
             GameObject.SetActive(true);

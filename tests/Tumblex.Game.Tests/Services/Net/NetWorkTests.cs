@@ -68,4 +68,29 @@ public sealed class NetWorkTests
         Assert.False(called);
         net.Dispose();
     }
+
+    [Fact]
+    public void Once_closing_has_seen_the_work_end_nothing_counts_as_running()
+    {
+        // the closing wait wakes as the cancelled work ends, before the work's own follow-ups run: the
+        // count must already be down then
+        var counted = new List<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            using var net = new NetWork();
+            net.Start("waits", async (_, cancel) =>
+            {
+                await Task.Delay(Timeout.Infinite, cancel);
+                return 0;
+            }, _ => { });
+
+            Assert.True(net.Shutdown(TimeSpan.FromSeconds(10)), "the work did not end when cancelled");
+            if (net.Running != 0)
+            {
+                counted.Add(net.Running);
+            }
+        }
+
+        Assert.Empty(counted);
+    }
 }
