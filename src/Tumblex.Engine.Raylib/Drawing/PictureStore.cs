@@ -11,8 +11,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 public sealed class PictureStore
 {
-    // a few arrays of each size are kept for the next pictures; a burst of more is let go as usual
-    private const int ArraysKeptPerSize = 4;
+    // arrays of each size kept for the next pictures: about as many as wait to be taken at a time (see PictureWorker)
+    private const int ArraysKeptPerSize = 16;
     private const int LargestKept = 16 << 20;
 
     private readonly ArrayPool<byte> pool = ArrayPool<byte>.Create(LargestKept, ArraysKeptPerSize);

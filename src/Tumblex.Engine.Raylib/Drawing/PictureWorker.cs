@@ -13,7 +13,7 @@ namespace Tumblex.Engine.Raylib.Drawing;
 internal sealed class PictureWorker : IDisposable
 {
     /// <summary>Bytes of finished pixels that may wait to be taken: a few frames' worth of placing.</summary>
-    public const long DefaultReadyLimit = 8L << 20;
+    public const long DefaultReadyLimit = 2L << 20;
 
     /// <summary>How long finished pixels wait to be taken before they are let go (a screen left before they showed); asked again, they are read again.</summary>
     public const int UntakenMilliseconds = 1000;
