@@ -11,9 +11,10 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 public sealed class PictureStore
 {
-    // arrays of each size kept for the next pictures: about as many as wait to be taken at a time (see PictureWorker)
-    private const int ArraysKeptPerSize = 16;
-    private const int LargestKept = 16 << 20;
+    // a few arrays of each size up to 1 MB are kept for the next pictures (at most about 8 MB in all);
+    // bigger pictures (a backdrop or two a level) get arrays of their own, which a level of them would otherwise keep for good
+    private const int ArraysKeptPerSize = 4;
+    private const int LargestKept = 1 << 20;
 
     private readonly ArrayPool<byte> pool = ArrayPool<byte>.Create(LargestKept, ArraysKeptPerSize);
 
