@@ -18,6 +18,52 @@ public sealed class CachedPicturesTests : IDisposable
     [MemberData(nameof(Troubles))]
     public void Whatever_state_the_cache_is_in_a_picture_comes_out_as_rasterised(string trouble)
     {
+        var (store, disc, expected) = CacheIn(trouble);
+
+        Assert.Equal(expected, store.Pixels(disc, 40, 30));
+        Assert.Equal(expected, store.Pixels(disc, 40, 30));
+        Assert.InRange(store.Cache!.SizeBytes(), 0, store.Cache.LimitBytes);
+    }
+
+    [Theory]
+    [MemberData(nameof(Troubles))]
+    public void Whatever_state_the_cache_is_in_a_picture_lent_out_comes_out_as_rasterised(string trouble)
+    {
+        var (store, disc, expected) = CacheIn(trouble);
+        for (var i = 0; i < 2; i++)
+        {
+            using var pixels = store.Lease(disc, 40, 30);
+            Assert.NotNull(pixels);
+            Assert.Equal(expected.Length, pixels.Length);
+            Assert.Equal(expected, pixels.ToArray());
+        }
+
+        Assert.InRange(store.Cache!.SizeBytes(), 0, store.Cache.LimitBytes);
+    }
+
+    [Fact]
+    public void A_picture_read_back_lies_in_a_borrowed_array_that_the_next_one_of_its_size_uses_again()
+    {
+        var disc = Write("disc", Disc);
+        var store = new PictureStore(new DiskCache(Path.Combine(root, "cache")));
+        using (store.Lease(disc, 40, 30))
+        {
+            // drawn, not read back: an array of its own
+        }
+
+        var first = store.Lease(disc, 40, 30)!;
+        var borrowed = first.Buffer;
+        Assert.True(borrowed.Length >= first.Length);
+        first.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => first.Buffer);
+
+        using var second = store.Lease(disc, 40, 30)!;
+        Assert.Same(borrowed, second.Buffer);
+        Assert.Equal(SvgRasterizer.Rasterize(disc, 40, 30), second.ToArray());
+    }
+
+    private (PictureStore Store, string Disc, byte[] Expected) CacheIn(string trouble)
+    {
         var disc = Write("disc", Disc);
         var expected = SvgRasterizer.Rasterize(disc, 40, 30);
         Assert.NotNull(expected);
@@ -58,9 +104,7 @@ public sealed class CachedPicturesTests : IDisposable
                 break;
         }
 
-        Assert.Equal(expected, store.Pixels(disc, 40, 30));
-        Assert.Equal(expected, store.Pixels(disc, 40, 30));
-        Assert.InRange(store.Cache!.SizeBytes(), 0, store.Cache.LimitBytes);
+        return (store, disc, expected);
     }
 
     [Fact]

@@ -8,13 +8,18 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 internal static class CellMipmaps
 {
+    /// <summary>Takes one level's pixels (level, x, y, width, height, row by row); they are only valid during the call.</summary>
+    public delegate void LevelWriter(int level, int x, int y, int width, int height, ReadOnlySpan<uint> pixels);
+
     /// <summary>
     /// Calls <paramref name="write"/> with level, x, y, width, height and pixels for every level
     /// below the first of the cell at (<paramref name="x"/>, <paramref name="y"/>) of <paramref name="width"/> x <paramref name="height"/>.
+    /// The levels are made in <paramref name="scratch"/>'s two buffers, which grow as needed and are used again by the next cell.
     /// </summary>
-    public static void Build(ReadOnlySpan<uint> cell, int x, int y, int width, int height, int levels, Action<int, int, int, int, int, uint[]> write)
+    public static void Build(ReadOnlySpan<uint> cell, int x, int y, int width, int height, int levels, PageScratch scratch, LevelWriter write)
     {
-        var above = cell.ToArray();
+        ReadOnlySpan<uint> above = cell;
+        var into = 0;
         int aboveX = x, aboveY = y, aboveWidth = width, aboveHeight = height;
         for (var level = 1; level < levels; level++)
         {
@@ -25,7 +30,8 @@ internal static class CellMipmaps
             var bottom = (y + height - 1) >> level;
             var levelWidth = right - left + 1;
             var levelHeight = bottom - top + 1;
-            var pixels = new uint[levelWidth * levelHeight];
+            var pixels = scratch.Take(into, levelWidth * levelHeight);
+            into = 1 - into;
             for (var row = 0; row < levelHeight; row++)
             {
                 for (var column = 0; column < levelWidth; column++)
@@ -46,7 +52,7 @@ internal static class CellMipmaps
     }
 
     // the mean of the up to four texels of the level above under one texel, counting only those inside the cell
-    private static uint Average(uint[] above, int width, int height, int column, int row)
+    private static uint Average(ReadOnlySpan<uint> above, int width, int height, int column, int row)
     {
         uint r = 0, g = 0, b = 0, a = 0, count = 0;
         for (var dy = 0; dy < 2; dy++)

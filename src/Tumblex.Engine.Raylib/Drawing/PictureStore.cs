@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using Tumblex.Engine.Storage;
 
@@ -10,6 +11,13 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 public sealed class PictureStore
 {
+    // a few arrays of each size up to 1 MB are kept for the next pictures (at most about 8 MB in all);
+    // bigger pictures (a backdrop or two a level) get arrays of their own, which a level of them would otherwise keep for good
+    private const int ArraysKeptPerSize = 4;
+    private const int LargestKept = 1 << 20;
+
+    private readonly ArrayPool<byte> pool = ArrayPool<byte>.Create(LargestKept, ArraysKeptPerSize);
+
     public PictureStore(DiskCache? cache)
     {
         Cache = cache;
@@ -38,6 +46,38 @@ public sealed class PictureStore
         }
 
         return pixels;
+    }
+
+    /// <summary>
+    /// As <see cref="Pixels"/>, held only until they are on the GPU: pixels read back from the disk
+    /// cache lie in an array borrowed from the store's own pool, given back when they are disposed.
+    /// </summary>
+    public PicturePixels? Lease(string svgPath, int width, int height)
+    {
+        if (Cache is not null)
+        {
+            var key = KeyOf(File.ReadAllBytes(svgPath), width, height);
+            if (Cache.Read(key, pool, out var length) is { } borrowed)
+            {
+                if (length == width * height * 4)
+                {
+                    return new PicturePixels(borrowed, length, pool);
+                }
+
+                pool.Return(borrowed);
+            }
+
+            var drawn = SvgRasterizer.Rasterize(svgPath, width, height);
+            if (drawn is not null)
+            {
+                Cache.Write(key, drawn);
+            }
+
+            return drawn is null ? null : new PicturePixels(drawn, drawn.Length, null);
+        }
+
+        var pixels = SvgRasterizer.Rasterize(svgPath, width, height);
+        return pixels is null ? null : new PicturePixels(pixels, pixels.Length, null);
     }
 
     /// <summary>The pixels of a picture already in the cache at that size, without drawing it; null when it is not there.</summary>

@@ -12,17 +12,30 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class PictureWorker : IDisposable
 {
+    /// <summary>Bytes of finished pixels that may wait to be taken: a few frames' worth of placing.</summary>
+    public const long DefaultReadyLimit = 2L << 20;
+
+    /// <summary>How long finished pixels wait to be taken before they are let go (a screen left before they showed); asked again, they are read again.</summary>
+    public const int UntakenMilliseconds = 1000;
+
     private readonly PictureStore store;
     private readonly BlockingCollection<(string Path, int Width, int Height)> urgent = new();
-    private readonly ConcurrentDictionary<(string Path, int Width, int Height), byte[]?> ready = new();
+    private readonly ConcurrentDictionary<(string Path, int Width, int Height), (PicturePixels? Pixels, long Done)> ready = new();
     private readonly ConcurrentDictionary<(string Path, int Width, int Height), bool> asked = new();
     private readonly CancellationTokenSource stop = new();
     private readonly Thread[] threads;
+    private readonly long readyLimit;
     private volatile WarmUp? warmUp;
+    private long readyBytes;
 
-    public PictureWorker(PictureStore store, int threadCount)
+    /// <param name="store">Where pixels come from.</param>
+    /// <param name="threadCount">Threads that read and draw pictures.</param>
+    /// <param name="readyLimit">Bytes of finished pixels that may wait to be taken before the threads wait too: a screen
+    /// of new pictures is read a few at a time as the frames take them, not all at once into memory.</param>
+    public PictureWorker(PictureStore store, int threadCount, long readyLimit = DefaultReadyLimit)
     {
         this.store = store;
+        this.readyLimit = readyLimit;
         threads = new Thread[Math.Max(1, threadCount)];
         for (var i = 0; i < threads.Length; i++)
         {
@@ -40,17 +53,23 @@ internal sealed class PictureWorker : IDisposable
         }
     }
 
-    /// <summary>The pixels of a picture asked for, once drawn (null pixels: it cannot be drawn).</summary>
-    public bool TryTake(string path, int width, int height, out byte[]? pixels)
+    /// <summary>The pixels of a picture asked for, once drawn (null pixels: it cannot be drawn); the taker disposes them once they are on the GPU.</summary>
+    public bool TryTake(string path, int width, int height, out PicturePixels? pixels)
     {
-        if (ready.TryRemove((path, width, height), out pixels))
+        if (ready.TryRemove((path, width, height), out var done))
         {
             asked.TryRemove((path, width, height), out _);
+            Interlocked.Add(ref readyBytes, -(done.Pixels?.Length ?? 0));
+            pixels = done.Pixels;
             return true;
         }
 
+        pixels = null;
         return false;
     }
+
+    /// <summary>Bytes of finished pixels waiting to be taken.</summary>
+    public long ReadyBytes => Interlocked.Read(ref readyBytes);
 
     /// <summary>Draws every SVG picture under <paramref name="root"/> at <paramref name="quality"/> into the disk cache, in the time no frame is waiting.</summary>
     public void WarmAll(string root, float quality, Func<Sprite, float, (int Width, int Height)> sizeOf)
@@ -75,6 +94,12 @@ internal sealed class PictureWorker : IDisposable
 
         urgent.Dispose();
         stop.Dispose();
+        foreach (var done in ready.Values)
+        {
+            done.Pixels?.Dispose();
+        }
+
+        ready.Clear();
     }
 
     private void Work()
@@ -83,9 +108,19 @@ internal sealed class PictureWorker : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
+                if (Interlocked.Read(ref readyBytes) >= readyLimit)
+                {
+                    // the frames have not taken what is done yet: more would only wait in memory
+                    LetGoOfUntaken();
+                    stop.Token.WaitHandle.WaitOne(2);
+                    continue;
+                }
+
                 if (urgent.TryTake(out var wanted, warmUp is null ? 100 : 0, stop.Token))
                 {
-                    ready[wanted] = Draw(wanted.Path, wanted.Width, wanted.Height);
+                    var pixels = Draw(wanted.Path, wanted.Width, wanted.Height);
+                    Interlocked.Add(ref readyBytes, pixels?.Length ?? 0);
+                    ready[wanted] = (pixels, Environment.TickCount64);
                     continue;
                 }
 
@@ -105,11 +140,26 @@ internal sealed class PictureWorker : IDisposable
         }
     }
 
-    private byte[]? Draw(string path, int width, int height)
+    // pixels no frame took for a while: their screen has gone; a frame that still wants them asks again
+    private void LetGoOfUntaken()
+    {
+        var now = Environment.TickCount64;
+        foreach (var (wanted, done) in ready)
+        {
+            if (now - done.Done > UntakenMilliseconds && ready.TryRemove(wanted, out var gone))
+            {
+                Interlocked.Add(ref readyBytes, -(gone.Pixels?.Length ?? 0));
+                asked.TryRemove(wanted, out _);
+                gone.Pixels?.Dispose();
+            }
+        }
+    }
+
+    private PicturePixels? Draw(string path, int width, int height)
     {
         try
         {
-            return store.Pixels(path, width, height);
+            return store.Lease(path, width, height);
         }
         catch (Exception problem) when (problem is not OutOfMemoryException)
         {

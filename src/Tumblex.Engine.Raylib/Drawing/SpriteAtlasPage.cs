@@ -14,12 +14,16 @@ internal sealed class SpriteAtlasPage : IDisposable
 {
     private readonly AtlasPacker packer;
     private readonly int levels;
+    private readonly PageScratch scratch;
     private Texture2D texture;
-    private uint[] cell = [];
 
-    public SpriteAtlasPage(int size, int padding)
+    /// <param name="size">The page's side in pixels.</param>
+    /// <param name="padding">Repeated edge round each picture, in pixels.</param>
+    /// <param name="scratch">Where pictures' cells and their mip levels are made; the cache's pages share one.</param>
+    public SpriteAtlasPage(int size, int padding, PageScratch scratch)
     {
         packer = new AtlasPacker(size, padding);
+        this.scratch = scratch;
 
         // clear white, as the empty texture around the art would blend in at the smallest mip levels
         levels = 1 + (int)Math.Log2(size);
@@ -33,16 +37,20 @@ internal sealed class SpriteAtlasPage : IDisposable
         texture.Mipmaps = levels;
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Home = new PictureHome(texture);
     }
 
     public Texture2D Texture => texture;
+
+    /// <summary>The page as its sprites know it: when it was last drawn, and whether it has been let go.</summary>
+    public PictureHome Home { get; }
 
     /// <summary>The page's side in pixels.</summary>
     public int Size => packer.PageSize;
 
     public bool Fits(int width, int height) => packer.Fits(width, height);
 
-    /// <summary>Puts straight-alpha RGBA pixels on the page; false when it has no room left.</summary>
+    /// <summary>Puts straight-alpha RGBA pixels (the first <paramref name="width"/> x <paramref name="height"/> x 4 bytes of <paramref name="pixels"/>) on the page; false when it has no room left.</summary>
     public bool TryAdd(byte[] pixels, int width, int height, out UvRect uv)
     {
         if (!packer.TryPlace(width, height, out var placement))
@@ -51,7 +59,7 @@ internal sealed class SpriteAtlasPage : IDisposable
             return false;
         }
 
-        var cellPixels = Extrude(MemoryMarshal.Cast<byte, uint>(pixels), placement);
+        var cellPixels = Extrude(MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4)), placement);
         Upload(cellPixels, placement);
         var id = texture.Id;
         CellMipmaps.Build(
@@ -61,22 +69,17 @@ internal sealed class SpriteAtlasPage : IDisposable
             placement.CellWidth,
             placement.CellHeight,
             levels,
+            scratch,
             (level, x, y, width, height, levelPixels) => GlTextures.WriteLevel(id, level, x, y, width, height, levelPixels));
         uv = packer.UvOf(placement);
         return true;
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadTexture(texture);
+    public void Dispose() => Home.LetGo();
 
     private Span<uint> Extrude(ReadOnlySpan<uint> picture, in AtlasPlacement placement)
     {
-        var size = placement.CellWidth * placement.CellHeight;
-        if (cell.Length < size)
-        {
-            cell = new uint[size];
-        }
-
-        var area = cell.AsSpan(0, size);
+        var area = scratch.Cell(placement.CellWidth * placement.CellHeight);
         EdgeExtrusion.Fill(picture, placement, area);
         return area;
     }

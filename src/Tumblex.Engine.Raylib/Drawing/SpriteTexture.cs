@@ -4,18 +4,21 @@ namespace Tumblex.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Where one sprite's picture is on the GPU, kept in the sprite's texture slot: a texture (an atlas
-/// page or its own) and the picture's rectangle on it, valid while the cache's generation lasts.
+/// page or its own) and the picture's rectangle on it, valid while the cache's generation lasts and
+/// the texture has not been let go.
 /// </summary>
 internal sealed class SpriteTexture
 {
-    public SpriteTexture(Texture2D texture, UvRect uv, int generation)
+    public SpriteTexture(PictureHome home, UvRect uv, int generation)
     {
-        Texture = texture;
+        Home = home;
         Uv = uv;
         Generation = generation;
     }
 
-    public Texture2D Texture { get; }
+    public PictureHome Home { get; }
+
+    public Texture2D Texture => Home.Texture;
 
     public UvRect Uv { get; }
 

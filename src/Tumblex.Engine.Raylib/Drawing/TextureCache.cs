@@ -16,8 +16,10 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
 /// they are done (never in the very first frame), a few milliseconds' worth of them a frame; meanwhile the worker draws all the
 /// game's art at the window's size step into the disk cache. Pages after the first are a quarter of its size when the
-/// picture that opens one allows it. Past <see cref="MaxAtlasPages"/> full pages' worth every picture is let go and
-/// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
+/// picture that opens one allows it. Beyond <see cref="KeptAtlasPages"/> full pages' worth (and <see cref="KeptOwnTextures"/>
+/// big pictures) the page or picture drawn longest ago is let go and read back as it is next needed, so art of levels and
+/// screens left behind does not pile up; one still on screen stays. Past <see cref="MaxAtlasPages"/> full pages' worth
+/// (or <see cref="MaxOwnTextures"/> big pictures) every picture is let go at once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -42,6 +44,12 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
     public const int MaxOwnTextures = 4;
 
+    /// <summary>Full pages' worth of texels kept before the page drawn longest ago is let go: the interface's and a level's.</summary>
+    public const int KeptAtlasPages = 2;
+
+    /// <summary>Pictures too big for a page kept before the one drawn longest ago is let go: a level's backdrop and one more.</summary>
+    public const int KeptOwnTextures = 2;
+
     /// <summary>Frames a video texture may go undrawn before it is let go: a few seconds.</summary>
     public const int IdleVideoFrames = 300;
 
@@ -53,7 +61,8 @@ internal sealed class TextureCache : IDisposable
     private readonly PictureStore store;
     private readonly PictureWorker? worker;
     private readonly string? artRoot;
-    private readonly List<Texture2D> ownTextures = [];
+    private readonly List<PictureHome> ownTextures = [];
+    private readonly PageScratch pageScratch = new();
     private readonly List<RenderTarget> targets = [];
     private readonly List<VideoTexture> videos = [];
     private long frame;
@@ -241,8 +250,9 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D Get(Sprite sprite, out UvRect uv)
     {
-        if (sprite.Texture is SpriteTexture current && current.Generation == generation)
+        if (sprite.Texture is SpriteTexture current && current.Generation == generation && !current.Home.Gone)
         {
+            current.Home.LastDrawn = frame;
             uv = current.Uv;
             return current.Texture;
         }
@@ -267,6 +277,7 @@ internal sealed class TextureCache : IDisposable
             return missing;
         }
 
+        made.Home.LastDrawn = frame;
         sprite.Texture = made;
         uv = made.Uv;
         return made.Texture;
@@ -277,12 +288,12 @@ internal sealed class TextureCache : IDisposable
         pending = false;
         var (width, height) = SizeOf(sprite, Quality);
         var path = sprite.SourcePath!;
-        byte[]? pixels;
+        PicturePixels? pixels;
         try
         {
             if (worker is null)
             {
-                pixels = store.Pixels(path, width, height);
+                pixels = store.Lease(path, width, height);
             }
             else if (!PlacesPictures(frame) || placing.Elapsed > placingBudget || !worker.TryTake(path, width, height, out pixels))
             {
@@ -304,9 +315,16 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
 
+        // the pixels' array goes back to its pool once they are on the GPU
+        using var placed = pixels;
         if (Math.Max(width, height) <= MaxAtlasPicture)
         {
-            return Pack(pixels, width, height);
+            return Pack(pixels.Buffer, width, height);
+        }
+
+        if (ownTextures.Count >= KeptOwnTextures)
+        {
+            LetGoOfIdle(ownTextures, 1, KeptOwnTextures, home => 1);
         }
 
         if (ownTextures.Count >= MaxOwnTextures)
@@ -314,7 +332,7 @@ internal sealed class TextureCache : IDisposable
             ForgetPictures();
         }
 
-        var texture = Upload(pixels, width, height, mipmaps: true);
+        var texture = new PictureHome(Upload(pixels.Buffer, width, height, mipmaps: true));
         ownTextures.Add(texture);
         return new SpriteTexture(texture, UvRect.Whole, generation);
     }
@@ -326,20 +344,27 @@ internal sealed class TextureCache : IDisposable
         {
             if (pages[i].TryAdd(pixels, width, height, out var uv))
             {
-                return new SpriteTexture(pages[i].Texture, uv, generation);
+                return new SpriteTexture(pages[i].Home, uv, generation);
             }
         }
 
-        if (!RoomForPage(pages.Select(page => page.Size), PageSizeFor(pages.Count, width, height)))
+        // pages of screens and levels left behind make room first, the one drawn longest ago first
+        var side = PageSizeFor(pages.Count, width, height);
+        var homes = pages.ConvertAll(page => page.Home);
+        LetGoOfIdle(homes, (long)side * side, (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize, home => (long)home.Texture.Width * home.Texture.Width);
+        pages.RemoveAll(page => page.Home.Gone);
+        side = PageSizeFor(pages.Count, width, height);
+        if (!RoomForPage(pages.Select(page => page.Size), side))
         {
             // what is on screen now is read back from the disk cache as it is drawn
             ForgetPictures();
+            side = PageSizeFor(pages.Count, width, height);
         }
 
-        var page = new SpriteAtlasPage(PageSizeFor(pages.Count, width, height), AtlasPadding);
+        var page = new SpriteAtlasPage(side, AtlasPadding, pageScratch);
         pages.Add(page);
         page.TryAdd(pixels, width, height, out var placed);
-        return new SpriteTexture(page.Texture, placed, generation);
+        return new SpriteTexture(page.Home, placed, generation);
     }
 
     /// <summary>
@@ -357,6 +382,18 @@ internal sealed class TextureCache : IDisposable
     internal static bool RoomForPage(IEnumerable<int> openSides, int newSide) =>
         openSides.Sum(side => (long)side * side) + ((long)newSide * newSide) <= (long)MaxAtlasPages * AtlasPageSize * AtlasPageSize;
 
+    /// <summary>Lets go of the textures of <paramref name="homes"/> drawn longest ago, not drawn this frame or the last, until <paramref name="adding"/> more fits <paramref name="bound"/>.</summary>
+    private void LetGoOfIdle(List<PictureHome> homes, long adding, long bound, Func<PictureHome, long> sizeOf)
+    {
+        var kept = homes.ConvertAll(home => (sizeOf(home), home.LastDrawn));
+        foreach (var i in LeastRecentlyDrawn.ToLetGo(kept, adding, bound, frame - 1))
+        {
+            homes[i].LetGo();
+        }
+
+        homes.RemoveAll(home => home.Gone);
+    }
+
     // every sprite's texture slot now points at a finished generation and is drawn again when next needed
     private void ForgetPictures()
     {
@@ -367,7 +404,7 @@ internal sealed class TextureCache : IDisposable
 
         foreach (var texture in ownTextures)
         {
-            Raylib_cs.Raylib.UnloadTexture(texture);
+            texture.LetGo();
         }
 
         pages.Clear();

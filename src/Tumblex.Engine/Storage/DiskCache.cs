@@ -68,8 +68,16 @@ public sealed class DiskCache
     }
 
     /// <summary>The content kept under <paramref name="key"/>, or null when there is none that can be trusted.</summary>
-    public byte[]? Read(ReadOnlySpan<byte> key)
+    public byte[]? Read(ReadOnlySpan<byte> key) => Read(key, null, out _);
+
+    /// <summary>
+    /// As <see cref="Read(ReadOnlySpan{byte})"/>, with the content put into an array rented from
+    /// <paramref name="pool"/> (or, without one, an array of its own size): the first
+    /// <paramref name="length"/> bytes are the content, and the caller gives a rented array back.
+    /// </summary>
+    public byte[]? Read(ReadOnlySpan<byte> key, System.Buffers.ArrayPool<byte>? pool, out int length)
     {
+        length = 0;
         CheckKey(key);
         var path = PathOf(key);
         byte[]? content;
@@ -80,7 +88,7 @@ public sealed class DiskCache
                 return null;
             }
 
-            content = ReadVerified(path, key);
+            content = ReadVerified(path, key, pool, out length);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
@@ -114,7 +122,7 @@ public sealed class DiskCache
 
     /// <summary>
     /// The entry under <paramref name="key"/> opened to be read in pieces (a long piece of music
-    /// played as it goes), checked through as <see cref="Read"/> checks it; null when there is none
+    /// played as it goes), checked through as <see cref="Read(ReadOnlySpan{byte})"/> checks it; null when there is none
     /// that can be trusted.
     /// </summary>
     public CachedFile? Open(ReadOnlySpan<byte> key)
@@ -206,8 +214,9 @@ public sealed class DiskCache
     }
 
     // the content goes straight into an array of its own size: a long piece of music is read without a second copy
-    private static byte[]? ReadVerified(string path, ReadOnlySpan<byte> key)
+    private static byte[]? ReadVerified(string path, ReadOnlySpan<byte> key, System.Buffers.ArrayPool<byte>? pool, out int contentLength)
     {
+        contentLength = 0;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
         Span<byte> header = stackalloc byte[HeaderBytes];
         if (file.Length < HeaderBytes + DigestBytes || file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes)
@@ -226,15 +235,20 @@ public sealed class DiskCache
             return null;
         }
 
-        var content = GC.AllocateUninitializedArray<byte>((int)length);
+        var content = pool is null ? GC.AllocateUninitializedArray<byte>((int)length) : pool.Rent((int)length);
+        var body = content.AsSpan(0, (int)length);
         Span<byte> digest = stackalloc byte[DigestBytes];
-        if (file.ReadAtLeast(content, content.Length, throwOnEndOfStream: false) != content.Length
-            || file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) != DigestBytes)
+        Span<byte> found = stackalloc byte[DigestBytes];
+        if (file.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) != body.Length
+            || file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) != DigestBytes
+            || SHA256.HashData(body, found) != DigestBytes || !found.SequenceEqual(digest))
         {
+            pool?.Return(content);
             return null;
         }
 
-        return SHA256.HashData(content).AsSpan().SequenceEqual(digest) ? content : null;
+        contentLength = body.Length;
+        return content;
     }
 
     // the content is checked through a small buffer and left on disk: only the open file is kept

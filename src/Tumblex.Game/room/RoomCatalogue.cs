@@ -34,4 +34,28 @@ public sealed class RoomCatalogue
 
         return groups;
     }
+
+    /// <summary>
+    /// The items of both rooms as the room screen's pages show them: the living room's, then the
+    /// bathroom's, each room's group by group, each group in catalogue order.
+    /// </summary>
+    public List<RoomCatalogueCell> InPageOrder()
+    {
+        var ordered = new List<RoomCatalogueCell>();
+        foreach (var roomID in (int[])[LivingRoom, Bathroom])
+        {
+            foreach (var group in GroupsOf(roomID))
+            {
+                foreach (var cell in Cells)
+                {
+                    if (cell.RoomID == roomID && cell.Group == group)
+                    {
+                        ordered.Add(cell);
+                    }
+                }
+            }
+        }
+
+        return ordered;
+    }
 }

@@ -12,7 +12,19 @@ public partial class RoomPopup
         if (SectionSettings.FirstSetupRoom)
         {
             ListRoomActives = [];
-            foreach (var cell in roomsCellView)
+            if (content is not null)
+            {
+                // the widgets are not made yet: the catalogue knows the defaults, in the order its pages show them
+                foreach (var entry in catalogue.InPageOrder())
+                {
+                    if (entry.IsDefault)
+                    {
+                        ListRoomActives.Add(entry.CellID);
+                    }
+                }
+            }
+
+            foreach (var cell in cells)
             {
                 if (cell.IsDefault)
                 {
@@ -38,7 +50,7 @@ public partial class RoomPopup
     /// <summary>Every group tab shows its page while chosen, and every cell its look.</summary>
     public void OnToggleChange(bool isOn)
     {
-        foreach (var group in roomGroups)
+        foreach (var group in groupTabs)
         {
             group.HandleToggle();
         }
@@ -130,7 +142,7 @@ public partial class RoomPopup
 
     private void UpdateAllCells()
     {
-        foreach (var cell in roomsCellView)
+        foreach (var cell in cells)
         {
             cell.UpdateUI();
         }

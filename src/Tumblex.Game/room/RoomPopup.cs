@@ -37,10 +37,11 @@ public partial class RoomPopup : Component
     public GameObject? unlockLv30;
     public GameObject? room1Tab;
     public GameObject? room2Tab;
-    public List<RoomGroupCellView> roomGroups = [];
-    public List<RoomCellView> roomsCellView = [];
     public GameObject? leftButton;
     public GameObject? rightButton;
+
+    /// <summary>Every item of both rooms; known from the start, before the catalogue's cells are made.</summary>
+    public RoomCatalogue catalogue = new();
 
     /// <summary>Ids of the items standing in the rooms; the room shows these.</summary>
     public List<int> ListRoomActives = [];
@@ -53,6 +54,9 @@ public partial class RoomPopup : Component
     public bool isOpenFromHome;
     public bool isOpenFromWin;
 
+    private readonly List<RoomGroupCellView> groupTabs = [];
+    private readonly List<RoomCellView> cells = [];
+    private Action<RoomPopup>? content;
     private bool openGameplayWhenClose;
     private bool openRoom2;
     private bool dataReady;
@@ -75,6 +79,26 @@ public partial class RoomPopup : Component
 
     public bool IsShowing => GameObject.ActiveSelf;
 
+    /// <summary>The group tabs of both catalogue pages; asking for them makes the screen's widgets.</summary>
+    public List<RoomGroupCellView> roomGroups
+    {
+        get
+        {
+            EnsureBuilt();
+            return groupTabs;
+        }
+    }
+
+    /// <summary>The cells of both catalogue pages; asking for them makes the screen's widgets.</summary>
+    public List<RoomCellView> roomsCellView
+    {
+        get
+        {
+            EnsureBuilt();
+            return cells;
+        }
+    }
+
     /// <summary>The room showing: 1, 2, or 0 while none is.</summary>
     public int ShownRoomID => currentRoom?.ID ?? 0;
 
@@ -88,7 +112,21 @@ public partial class RoomPopup : Component
         {
             EnsureData();
             var bathroomOpen = SectionSettings.BiggestPlayLevel >= BathroomLevel;
-            foreach (var cell in roomsCellView)
+            if (content is not null)
+            {
+                // the widgets are not made yet: the catalogue says what there is to own
+                foreach (var entry in catalogue.InPageOrder())
+                {
+                    if ((bathroomOpen || entry.RoomID == RoomCatalogue.LivingRoom) && !ListRoomUnlocks.Contains(entry.CellID))
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }
+
+            foreach (var cell in cells)
             {
                 if ((bathroomOpen || cell.RoomID == RoomCatalogue.LivingRoom) && !ListRoomUnlocks.Contains(cell.CellID))
                 {
@@ -102,6 +140,7 @@ public partial class RoomPopup : Component
 
     public virtual void OnOpen()
     {
+        EnsureBuilt();
         EnsureData();
         GameObject.SetActive(true);
         Transform.SetSiblingIndex(int.MaxValue);
@@ -259,6 +298,29 @@ public partial class RoomPopup : Component
 
     /// <summary>Opens the vehicle shop over the room.</summary>
     public void ClickShop() => UIController.Instance.roomShopPopup?.OnOpen();
+
+    /// <summary>
+    /// The screen's widgets (the catalogue's pages with their icons, the arrows, the top row) are made by
+    /// <paramref name="build"/> the first time the screen opens or its cells are asked for, not with the rest
+    /// of the interface: most plays never open it, and its pictures stay out of memory until then.
+    /// </summary>
+    public void BuildOnFirstUse(Action<RoomPopup> build) => content = build;
+
+    /// <summary>Makes the screen's widgets now, if they wait to be made; they then show what is owned and placed.</summary>
+    public void EnsureBuilt()
+    {
+        if (content is not { } build)
+        {
+            return;
+        }
+
+        content = null;
+        build(this);
+        if (dataReady)
+        {
+            OnToggleChange(false);
+        }
+    }
 
     protected override void OnCreated() => EnsureData();
 

@@ -15,37 +15,86 @@ public class RoomShopPopup : Component
     public const float FadeTime = 0.5f;
 
     public CanvasGroup? container;
-    public List<ShopVehicleItem> shopVehicleItems = [];
     public List<VehicleType> ListVehicleActives = [];
 
-    /// <summary>The cell of the vehicle in use.</summary>
-    public ShopVehicleItem? CurrentVehicle;
+    /// <summary>The vehicles the shop sells, one cell each; known from the start, before the cells are made.</summary>
+    public IReadOnlyList<ShopVehicleData> vehicles = [];
     public Toggle? _vehicleToggle;
     public GameObject? _vehivleTab;
     public GameObject? _vehiclePreview;
     public Button? removeAdsButton;
 
+    private readonly List<ShopVehicleItem> cells = [];
+    private Action<RoomShopPopup>? content;
+    private ShopVehicleItem? currentCell;
+    private ShopVehicleData? inUse;
+
     public bool IsShowing => GameObject.ActiveSelf;
+
+    /// <summary>The vehicles' cells; asking for them makes the shop's card.</summary>
+    public List<ShopVehicleItem> shopVehicleItems
+    {
+        get
+        {
+            EnsureBuilt();
+            return cells;
+        }
+    }
+
+    /// <summary>The cell of the vehicle in use; asking for it makes the shop's card.</summary>
+    public ShopVehicleItem? CurrentVehicle
+    {
+        get
+        {
+            EnsureBuilt();
+            return currentCell;
+        }
+    }
 
     /// <summary>The idle animation of the vehicle in use.</summary>
     public virtual string? CurrentVehicleIdleAnim => CurrentVehicleData?.IdleAnim;
 
     /// <summary>The vehicle in use, whose idle and walk the room character plays.</summary>
-    public virtual ShopVehicleData? CurrentVehicleData => CurrentVehicle?.Data;
+    public virtual ShopVehicleData? CurrentVehicleData => content is null ? currentCell?.Data : inUse;
+
+    /// <summary>
+    /// The shop's card (its cells, the riding preview and its rig) is made by <paramref name="build"/> the
+    /// first time the shop opens or its cells are asked for, not with the rest of the interface.
+    /// </summary>
+    public void BuildOnFirstUse(Action<RoomShopPopup> build) => content = build;
+
+    /// <summary>Makes the shop's card now, if it waits to be made; its cells then show what is owned and ridden.</summary>
+    public void EnsureBuilt()
+    {
+        if (content is not { } build)
+        {
+            return;
+        }
+
+        content = null;
+        build(this);
+        if (inUse is not null)
+        {
+            currentCell = FindCell(inUse.Type);
+            UpdateAllCells();
+        }
+    }
 
     /// <summary>Reads what the player owns and rides; the screen controller calls it when it is made.</summary>
     public virtual void InitData()
     {
-        if (shopVehicleItems.Count == 0)
+        var sold = Sold();
+        if (sold.Count == 0)
         {
             return;
         }
 
         // a stored vehicle no cell carries (a damaged entry, a vehicle since taken out) rides the first one
         var stored = SectionSettings.CurrentVehicleActive;
-        CurrentVehicle = FindCell(stored) ?? shopVehicleItems[0];
+        inUse = FindData(sold, stored) ?? sold[0];
+        currentCell = FindCell(inUse.Type);
         ListVehicleActives = SectionSettings.GetListVehicleActives;
-        var first = shopVehicleItems[0].Data.Type;
+        var first = sold[0].Type;
         if (!ListVehicleActives.Contains(first))
         {
             ListVehicleActives.Insert(0, first);
@@ -57,6 +106,7 @@ public class RoomShopPopup : Component
 
     public void OnOpen()
     {
+        EnsureBuilt();
         GameObject.SetActive(true);
         Transform.SetSiblingIndex(int.MaxValue);
         if (container is not null)
@@ -101,7 +151,8 @@ public class RoomShopPopup : Component
 
         if (FindCell(vehicleType) is { } cell)
         {
-            CurrentVehicle = cell;
+            currentCell = cell;
+            inUse = cell.Data;
             SectionSettings.CurrentVehicleActive = vehicleType;
         }
 
@@ -119,9 +170,39 @@ public class RoomShopPopup : Component
         _vehicleToggle?.OnValueChanged.AddListener(OnToggleChange);
     }
 
+    private static ShopVehicleData? FindData(IReadOnlyList<ShopVehicleData> sold, VehicleType type)
+    {
+        foreach (var data in sold)
+        {
+            if (data.Type == type)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>What the shop sells: its cells' vehicles once they are made, the list they will be made from before.</summary>
+    private List<ShopVehicleData> Sold()
+    {
+        if (content is not null)
+        {
+            return [.. vehicles];
+        }
+
+        var sold = new List<ShopVehicleData>(cells.Count);
+        foreach (var cell in cells)
+        {
+            sold.Add(cell.Data);
+        }
+
+        return sold;
+    }
+
     private ShopVehicleItem? FindCell(VehicleType type)
     {
-        foreach (var cell in shopVehicleItems)
+        foreach (var cell in cells)
         {
             if (cell.Data.Type == type)
             {
@@ -134,7 +215,7 @@ public class RoomShopPopup : Component
 
     private void UpdateAllCells()
     {
-        foreach (var cell in shopVehicleItems)
+        foreach (var cell in cells)
         {
             cell.UpdateUI();
         }

@@ -39,14 +39,23 @@ public static class RoomPopupLayout
         var root = kit.Fill("RoomPopup", parent).GameObject;
         root.SetActive(false);
         var popup = root.AddComponent<RoomPopup>();
-        var container = kit.Group("Container", root.Transform);
-        popup.container = container;
         popup.levelParent = levelParent;
         popup.roomParent = kit.Scene.CreateObject("RoomParent").Transform;
 
         // the rooms stand well away from the levels, where the main camera never looks
         popup.roomParent.Position = RoomPopup.RoomOrigin;
 
+        // what is owned and placed is known from the catalogue alone; the widgets wait for the first opening
+        popup.catalogue = RoomCatalogue.Load(kit.Resources);
+        popup.BuildOnFirstUse(screen => Widgets(kit, screen));
+        return popup;
+    }
+
+    /// <summary>The screen's widgets: the top row, the arrows and the shop's button round the room, the catalogue card.</summary>
+    private static void Widgets(UiKit kit, RoomPopup popup)
+    {
+        var container = kit.Group("Container", popup.Transform);
+        popup.container = container;
         var top = container.Transform;
         kit.Button("Close", top, "UI/Hud/round_blue", "UI/Icons/home", null, new Vector2(100f, -110f), new Vector2(140f, 140f), UiKit.TopLeft, popup.OnClickClose);
         var pill = kit.Picture("TitlePill", top, "UI/Hud/pill", new Vector2(0f, -110f), new Vector2(360f, 110f), UiKit.Top);
@@ -70,12 +79,10 @@ public static class RoomPopupLayout
 
         var card = kit.Picture("Catalogue", top, "UI/Popup/panel", new Vector2(0f, CardBottom + (CardHeight / 2f)), new Vector2(CardWidth, CardHeight), UiKit.Bottom);
         card.RaycastTarget = true;
-        var catalogue = RoomCatalogue.Load(kit.Resources);
-        popup.room1Tab = Page(kit, card.Transform, popup, catalogue, RoomCatalogue.LivingRoom);
-        popup.room2Tab = Page(kit, card.Transform, popup, catalogue, RoomCatalogue.Bathroom);
+        popup.room1Tab = Page(kit, card.Transform, popup, popup.catalogue, RoomCatalogue.LivingRoom);
+        popup.room2Tab = Page(kit, card.Transform, popup, popup.catalogue, RoomCatalogue.Bathroom);
         popup.room2Tab.SetActive(false);
         popup.unlockLv30 = LevelPanel(kit, card.Transform);
-        return popup;
     }
 
     public static string ItemIcon(int id) => "Room/Icons/item_" + id.ToString(CultureInfo.InvariantCulture);

@@ -27,6 +27,16 @@ public static class RoomShopPopupLayout
         var shop = kit.Popup<RoomShopPopup>("RoomShopPopup", parent, new Color(0.05f, 0.03f, 0.15f, 0.6f), out var container);
         shop.GameObject.SetActive(false);
         shop.container = container;
+
+        // what is owned and ridden is known from the vehicles' list alone; the card waits for the first opening
+        shop.vehicles = VehicleCatalogue.Vehicles;
+        shop.BuildOnFirstUse(popup => Card(kit, popup, container));
+        return shop;
+    }
+
+    /// <summary>The shop's card: its ribbon and close button, the tab, the riding preview, the vehicles' cells, the remove-adverts button.</summary>
+    private static void Card(UiKit kit, RoomShopPopup shop, CanvasGroup container)
+    {
         var card = kit.Picture("Card", container.Transform, "UI/Popup/panel", new Vector2(0f, 40f), new Vector2(1010f, 1180f), UiKit.Centre).Transform;
         kit.Ribbon(card, "Vehicles", 570f, 76f);
         kit.Button("Close", card, "UI/button_pink", "UI/Icons/close", null, new Vector2(440f, 540f), new Vector2(130f, 130f), UiKit.Centre, shop.OnClose);
@@ -54,7 +64,7 @@ public static class RoomShopPopupLayout
 
         var page = kit.Element("VehicleTab", card, new Vector2(0f, -230f), new Vector2(CellStep * 4f, 300f), UiKit.Centre).Transform;
         shop._vehivleTab = page.GameObject;
-        var vehicles = VehicleCatalogue.Vehicles;
+        var vehicles = shop.vehicles;
         for (var i = 0; i < vehicles.Count; i++)
         {
             var x = (i - ((vehicles.Count - 1) * 0.5f)) * CellStep;
@@ -63,7 +73,6 @@ public static class RoomShopPopupLayout
 
         // its click is added by the shop itself when it is made
         shop.removeAdsButton = kit.Button("RemoveAds", card, "UI/button_green", "UI/Icons/no_ads", "No adverts", new Vector2(0f, -480f), new Vector2(520f, 140f), UiKit.Centre, () => { });
-        return shop;
     }
 
     private static ShopVehicleItem Cell(UiKit kit, Transform page, RoomShopPopup shop, ShopVehicleData data, Vector2 position)
