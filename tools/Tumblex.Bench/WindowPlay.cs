@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tumblex.Bot;
 using Tumblex.Engine.Audio;
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Hosting;
 using Tumblex.Engine.Raylib.Hosting;
 using Tumblex.Engine.Resources;
@@ -16,8 +17,9 @@ namespace Tumblex.Bench;
 /// made on worker threads), while the bot plays levels 1 to 10 in one game as fast as the machine
 /// draws. Prints, as "name: value" lines: the peak memory, the longest frame around each level
 /// change (from the win, or from the start for the first level, until the new level has played
-/// two seconds; the very first frame is the start-up figure and left out), and the managed bytes the
-/// frame allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>;
+/// two seconds; the very first frame is the start-up figure and left out), the median frame time in
+/// steady play (what a stall is read against on a busy machine), and the managed bytes the frame
+/// allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>;
 /// with a number of levels after the argument (<see cref="GrowthBenchmark"/>), it plays that many
 /// and also prints what the process holds after the 10th level and after the last.
 /// </summary>
@@ -50,6 +52,12 @@ public static class WindowPlay
         };
         var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
         using var host = new RaylibHost(options, resources, new MemoryKeyValueStore());
+        if (host.Probe is not null)
+        {
+            // the probe's lines say where each long frame's time went
+            Log.AddSink(new ErrorStreamLogSink());
+        }
+
         CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
         new BotSetup { Seed = 50 }.Apply(host);
         host.MakeCurrent();
@@ -61,6 +69,8 @@ public static class WindowPlay
         long steadyBytes = 0;
         long steadyFrames = 0;
         long allocatingFrames = 0;
+        // the steady frames' times, to read a stall against what any frame takes on this machine now
+        var steadyMilliseconds = new List<double>(1 << 16);
         var settled = (Peak: 0.0, Resident: 0.0, Managed: 0.0);
         for (var level = 1; level <= levels; level++)
         {
@@ -103,6 +113,7 @@ public static class WindowPlay
                 {
                     steadyBytes += bytes;
                     steadyFrames++;
+                    steadyMilliseconds.Add(milliseconds);
                     allocatingFrames += bytes > 0 ? 1 : 0;
                     if (bytes > 0)
                     {
@@ -151,6 +162,11 @@ public static class WindowPlay
                     bot.BeforeFrame();
                     var (milliseconds, _) = Timed(host);
                     bot.AfterFrame();
+                    if (milliseconds > 33)
+                    {
+                        Console.Error.WriteLine($"  slow frame {host.FramesRun}: {milliseconds:0.0} ms, state {GameController.Instance.gameState}, between levels");
+                    }
+
                     stallMax = Math.Max(stallMax, milliseconds);
                     changeFrames++;
                     var game = GameController.Instance;
@@ -165,6 +181,8 @@ public static class WindowPlay
         Print("play_peak_mb", ProcessPeak.OwnMegabytes().ToString("0.0", CultureInfo.InvariantCulture));
         Print("level_change_stall_ms_max", stallMax.ToString("0.0", CultureInfo.InvariantCulture));
         Print("level_change_frames", changeFrames.ToString(CultureInfo.InvariantCulture));
+        steadyMilliseconds.Sort();
+        Print("window_steady_frame_ms_median", (steadyMilliseconds.Count == 0 ? 0 : steadyMilliseconds[steadyMilliseconds.Count / 2]).ToString("0.0", CultureInfo.InvariantCulture));
         Print("window_steady_alloc_bytes_per_frame", (steadyFrames == 0 ? 0 : steadyBytes / steadyFrames).ToString(CultureInfo.InvariantCulture));
         Print("window_steady_allocating_frames", $"{allocatingFrames} of {steadyFrames}");
         if (levels > SettledAfter)

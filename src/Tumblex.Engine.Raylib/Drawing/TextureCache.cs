@@ -86,6 +86,9 @@ internal sealed class TextureCache : IDisposable
         clear = MakeSolid(new Color(255, 255, 255, 0));
     }
 
+    /// <summary>Told how long pictures take to put on the GPU, when set.</summary>
+    public FrameProbe? Probe { get; set; }
+
     /// <summary>Pictures waiting for a worker; a frame drawn now leaves them out.</summary>
     public int Waiting { get; private set; }
 
@@ -304,9 +307,12 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
 
+        var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         if (Math.Max(width, height) <= MaxAtlasPicture)
         {
-            return Pack(pixels, width, height);
+            var packed = Pack(pixels, width, height);
+            Probe?.Add("packed", started);
+            return packed;
         }
 
         if (ownTextures.Count >= MaxOwnTextures)
@@ -316,6 +322,7 @@ internal sealed class TextureCache : IDisposable
 
         var texture = Upload(pixels, width, height, mipmaps: true);
         ownTextures.Add(texture);
+        Probe?.Add("own texture", started);
         return new SpriteTexture(texture, UvRect.Whole, generation);
     }
 
@@ -336,7 +343,9 @@ internal sealed class TextureCache : IDisposable
             ForgetPictures();
         }
 
+        var opening = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         var page = new SpriteAtlasPage(PageSizeFor(pages.Count, width, height), AtlasPadding);
+        Probe?.Add("new page", opening);
         pages.Add(page);
         page.TryAdd(pixels, width, height, out var placed);
         return new SpriteTexture(page.Texture, placed, generation);
