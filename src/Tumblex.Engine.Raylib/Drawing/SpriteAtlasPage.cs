@@ -15,7 +15,6 @@ internal sealed class SpriteAtlasPage : IDisposable
     private readonly AtlasPacker packer;
     private readonly int levels;
     private Texture2D texture;
-    private uint[] cell = [];
 
     public SpriteAtlasPage(int size, int padding)
     {
@@ -42,51 +41,52 @@ internal sealed class SpriteAtlasPage : IDisposable
 
     public bool Fits(int width, int height) => packer.Fits(width, height);
 
-    /// <summary>Puts straight-alpha RGBA pixels on the page; false when it has no room left.</summary>
-    public bool TryAdd(byte[] pixels, int width, int height, out UvRect uv)
-    {
-        if (!packer.TryPlace(width, height, out var placement))
-        {
-            uv = default;
-            return false;
-        }
+    /// <summary>Keeps a cell for a picture whose levels are made elsewhere (<see cref="CellLevels"/>) and written later (<see cref="Write"/>); false when the page has no room left.</summary>
+    public bool TryReserve(int width, int height, out AtlasPlacement placement) => packer.TryPlace(width, height, out placement);
 
-        var cellPixels = Extrude(MemoryMarshal.Cast<byte, uint>(pixels), placement);
-        Upload(cellPixels, placement);
-        var id = texture.Id;
+    /// <summary>The mip levels a cell of a page with <paramref name="levels"/> levels gets for <paramref name="picture"/>, its first included; safe on any thread.</summary>
+    public static TextureLevel[] CellLevels(ReadOnlySpan<uint> picture, AtlasPlacement placement, int levels)
+    {
+        var cell = new uint[placement.CellWidth * placement.CellHeight];
+        EdgeExtrusion.Fill(picture, placement, cell);
+        var made = new List<TextureLevel>(levels) { new(0, placement.CellX, placement.CellY, placement.CellWidth, placement.CellHeight, cell) };
         CellMipmaps.Build(
-            cellPixels,
+            cell,
             placement.CellX,
             placement.CellY,
             placement.CellWidth,
             placement.CellHeight,
             levels,
-            (level, x, y, width, height, levelPixels) => GlTextures.WriteLevel(id, level, x, y, width, height, levelPixels));
-        uv = packer.UvOf(placement);
+            (level, x, y, width, height, levelPixels) => made.Add(new TextureLevel(level, x, y, width, height, levelPixels)));
+        return [.. made];
+    }
+
+    /// <summary>The page's mip levels, the full size included.</summary>
+    public int Levels => levels;
+
+    /// <summary>Writes a reserved cell's levels; the picture's place on the page.</summary>
+    public UvRect Write(in AtlasPlacement placement, TextureLevel[] cellLevels)
+    {
+        foreach (var level in cellLevels)
+        {
+            GlTextures.WriteLevel(texture.Id, level.Level, level.X, level.Y, level.Width, level.Height, level.Pixels);
+        }
+
+        return packer.UvOf(placement);
+    }
+
+    /// <summary>Puts straight-alpha RGBA pixels on the page; false when it has no room left.</summary>
+    public bool TryAdd(byte[] pixels, int width, int height, out UvRect uv)
+    {
+        if (!TryReserve(width, height, out var placement))
+        {
+            uv = default;
+            return false;
+        }
+
+        uv = Write(placement, CellLevels(MemoryMarshal.Cast<byte, uint>(pixels), placement, levels));
         return true;
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadTexture(texture);
-
-    private Span<uint> Extrude(ReadOnlySpan<uint> picture, in AtlasPlacement placement)
-    {
-        var size = placement.CellWidth * placement.CellHeight;
-        if (cell.Length < size)
-        {
-            cell = new uint[size];
-        }
-
-        var area = cell.AsSpan(0, size);
-        EdgeExtrusion.Fill(picture, placement, area);
-        return area;
-    }
-
-    private unsafe void Upload(Span<uint> pixels, in AtlasPlacement placement)
-    {
-        fixed (uint* data = pixels)
-        {
-            var area = new Rectangle(placement.CellX, placement.CellY, placement.CellWidth, placement.CellHeight);
-            Raylib_cs.Raylib.UpdateTextureRec(texture, area, data);
-        }
-    }
 }

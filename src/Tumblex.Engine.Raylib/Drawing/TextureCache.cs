@@ -13,8 +13,9 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// bigger ones (a full-screen sky in a tall window) keep a texture of their own. A picture that
 /// cannot be drawn becomes a plain magenta square, logged once. Pixels come through a
 /// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
-/// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
-/// they are done, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
+/// cache. With a worker, pictures are read or drawn on another thread, their mip levels are made on
+/// the thread pool (10 to 25 ms for a big one, too much for the frame a level appears in), and they
+/// show from a frame after that, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
 /// game's art at the window's size step into the disk cache. Pages after the first are a quarter of its size when the
 /// picture that opens one allows it. Past <see cref="MaxAtlasPages"/> full pages' worth every picture is let go and
 /// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
@@ -54,6 +55,9 @@ internal sealed class TextureCache : IDisposable
     private readonly PictureWorker? worker;
     private readonly string? artRoot;
     private readonly List<Texture2D> ownTextures = [];
+
+    // pictures taken from the worker whose mip levels are being made on the thread pool
+    private readonly Dictionary<(string Path, int Width, int Height), PictureJob> jobs = [];
     private readonly List<RenderTarget> targets = [];
     private readonly List<VideoTexture> videos = [];
     private long frame;
@@ -287,6 +291,10 @@ internal sealed class TextureCache : IDisposable
             {
                 pixels = store.Pixels(path, width, height);
             }
+            else if (jobs.TryGetValue((path, width, height), out var job))
+            {
+                return Finish(job, out pending);
+            }
             else if (placing.Elapsed > placingBudget || !worker.TryTake(path, width, height, out pixels))
             {
                 // read or drawn on the worker, and put on a page in a later frame that has the time
@@ -304,6 +312,15 @@ internal sealed class TextureCache : IDisposable
 
         if (pixels is null)
         {
+            return null;
+        }
+
+        if (worker is not null)
+        {
+            // the mip levels are made on another thread; a later frame puts them on the GPU
+            StartJob(path, pixels, width, height);
+            pending = true;
+            Waiting++;
             return null;
         }
 
@@ -326,6 +343,91 @@ internal sealed class TextureCache : IDisposable
         return new SpriteTexture(texture, UvRect.Whole, generation);
     }
 
+    private void StartJob(string path, byte[] pixels, int width, int height)
+    {
+        var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        PictureJob job;
+        if (Math.Max(width, height) > MaxAtlasPicture)
+        {
+            var levels = Task.Run(() => OwnLevels(pixels, width, height));
+            job = new PictureJob(path, pixels, width, height, null, default, levels);
+        }
+        else
+        {
+            var page = Reserve(width, height, out var placement);
+            var levels = Task.Run(() => SpriteAtlasPage.CellLevels(System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels), placement, page.Levels));
+            job = new PictureJob(path, pixels, width, height, page, placement, levels);
+        }
+
+        jobs[(path, width, height)] = job;
+        Probe?.Add("picture job", started);
+    }
+
+    // the levels below the first of a picture that gets a texture of its own
+    private static TextureLevel[] OwnLevels(byte[] pixels, int width, int height)
+    {
+        var made = new List<TextureLevel>();
+        TextureMipmaps.Build(
+            System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4)),
+            width,
+            height,
+            (level, levelWidth, levelHeight, levelPixels) => made.Add(new TextureLevel(level, 0, 0, levelWidth, levelHeight, levelPixels)));
+        return [.. made];
+    }
+
+    /// <summary>Puts a job's levels on the GPU once they are made and the frame has the time; until then the picture is pending.</summary>
+    private SpriteTexture? Finish(PictureJob job, out bool pending)
+    {
+        if (!job.Levels.IsCompleted || placing.Elapsed > placingBudget)
+        {
+            pending = true;
+            Waiting++;
+            return null;
+        }
+
+        pending = false;
+        jobs.Remove((job.Path, job.Width, job.Height));
+        if (!job.Levels.IsCompletedSuccessfully)
+        {
+            Log.Error($"{job.Path}: {job.Levels.Exception?.InnerException?.Message}");
+            return null;
+        }
+
+        var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        if (job.Page is { } page)
+        {
+            var uv = page.Write(job.Placement, job.Levels.Result);
+            Probe?.Add("packed", started);
+            return new SpriteTexture(page.Texture, uv, generation);
+        }
+
+        if (ownTextures.Count >= MaxOwnTextures)
+        {
+            ForgetPictures();
+        }
+
+        var texture = Upload(job.Pixels, job.Width, job.Height, job.Levels.Result);
+        ownTextures.Add(texture);
+        Probe?.Add("own texture", started);
+        return new SpriteTexture(texture, UvRect.Whole, generation);
+    }
+
+    /// <summary>A page with a cell kept for the picture, opening a new page when none has room.</summary>
+    private SpriteAtlasPage Reserve(int width, int height, out AtlasPlacement placement)
+    {
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].TryReserve(width, height, out placement))
+            {
+                return pages[i];
+            }
+        }
+
+        var page = OpenPage(width, height);
+        page.TryReserve(width, height, out placement);
+        return page;
+    }
+
     private SpriteTexture Pack(byte[] pixels, int width, int height)
     {
         // pictures arrive a screen at a time, so an older page may still have a gap for a small one
@@ -337,6 +439,13 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        var page = OpenPage(width, height);
+        page.TryAdd(pixels, width, height, out var placed);
+        return new SpriteTexture(page.Texture, placed, generation);
+    }
+
+    private SpriteAtlasPage OpenPage(int width, int height)
+    {
         if (!RoomForPage(pages.Select(page => page.Size), PageSizeFor(pages.Count, width, height)))
         {
             // what is on screen now is read back from the disk cache as it is drawn
@@ -347,8 +456,7 @@ internal sealed class TextureCache : IDisposable
         var page = new SpriteAtlasPage(PageSizeFor(pages.Count, width, height), AtlasPadding);
         Probe?.Add("new page", opening);
         pages.Add(page);
-        page.TryAdd(pixels, width, height, out var placed);
-        return new SpriteTexture(page.Texture, placed, generation);
+        return page;
     }
 
     /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture when <paramref name="pagesOpen"/> pages are open already.</summary>
@@ -362,6 +470,7 @@ internal sealed class TextureCache : IDisposable
     // every sprite's texture slot now points at a finished generation and is drawn again when next needed
     private void ForgetPictures()
     {
+        var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var page in pages)
         {
             page.Dispose();
@@ -374,7 +483,30 @@ internal sealed class TextureCache : IDisposable
 
         pages.Clear();
         ownTextures.Clear();
+
+        // cells kept on the pages let go: those pictures are read again as they are next drawn
+        jobs.Clear();
         generation++;
+        Probe?.Add("pictures let go", started);
+    }
+
+    /// <summary>Puts straight-alpha RGBA pixels on the GPU with the mip levels below them, made already.</summary>
+    private static unsafe Texture2D Upload(byte[] pixels, int width, int height, TextureLevel[] levels)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            foreach (var level in levels)
+            {
+                GlTextures.DefineLevel(texture.Id, level.Level, level.Width, level.Height, level.Pixels);
+            }
+
+            texture.Mipmaps = 1 + levels.Length;
+            Raylib_cs.Raylib.SetTextureFilter(texture, levels.Length > 0 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 
     /// <summary>Puts straight-alpha RGBA pixels on the GPU, with their mip levels when <paramref name="mipmaps"/> is set.</summary>

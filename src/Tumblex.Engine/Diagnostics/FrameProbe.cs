@@ -25,6 +25,10 @@ public sealed class FrameProbe
     private int parts;
     private int sums;
     private long frameStart;
+    private TimeSpan pausedBefore;
+    private int collectionsBefore;
+    private int fullCollectionsBefore;
+    private long allocatedBefore;
 
     public FrameProbe(double thresholdMilliseconds)
     {
@@ -50,6 +54,10 @@ public sealed class FrameProbe
             sumCounts[i] = 0;
         }
 
+        pausedBefore = GC.GetTotalPauseDuration();
+        collectionsBefore = GC.CollectionCount(0);
+        fullCollectionsBefore = GC.CollectionCount(2);
+        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         frameStart = Stopwatch.GetTimestamp();
     }
 
@@ -106,7 +114,14 @@ public sealed class FrameProbe
             from = partEnds[i];
         }
 
-        line.Append(CultureInfo.InvariantCulture, $" rest {Milliseconds(end - from):0.0} |");
+        line.Append(CultureInfo.InvariantCulture, $" rest {Milliseconds(end - from):0.0} | allocated {(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024} KB");
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        if (collections > 0)
+        {
+            // the collector's pauses land in whichever part runs then
+            line.Append(CultureInfo.InvariantCulture, $" collections {collections} ({GC.CollectionCount(2) - fullCollectionsBefore} full) paused {(GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds:0.0}");
+        }
+
         for (var i = 0; i < sums; i++)
         {
             if (sumCounts[i] > 0)
