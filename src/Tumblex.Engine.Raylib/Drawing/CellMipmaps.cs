@@ -14,7 +14,7 @@ internal static class CellMipmaps
     /// </summary>
     public static void Build(ReadOnlySpan<uint> cell, int x, int y, int width, int height, int levels, Action<int, int, int, int, int, uint[]> write)
     {
-        var above = cell.ToArray();
+        var above = cell;
         int aboveX = x, aboveY = y, aboveWidth = width, aboveHeight = height;
         for (var level = 1; level < levels; level++)
         {
@@ -46,7 +46,7 @@ internal static class CellMipmaps
     }
 
     // the mean of the up to four texels of the level above under one texel, counting only those inside the cell
-    private static uint Average(uint[] above, int width, int height, int column, int row)
+    private static uint Average(ReadOnlySpan<uint> above, int width, int height, int column, int row)
     {
         uint r = 0, g = 0, b = 0, a = 0, count = 0;
         for (var dy = 0; dy < 2; dy++)
