@@ -95,6 +95,7 @@ public static class WindowPlay
                 var inChange = appearedAt is null || host.Scene.Time.Time - appearedAt < AfterAppearing;
                 var steady = game.gameState == GameState.Playing && playingSince is { } since && host.Scene.Time.Time - since > SettleSeconds;
                 bot.BeforeFrame();
+                Shoot(host, inChange);
                 var (milliseconds, bytes) = Timed(host);
                 bot.AfterFrame();
                 if (inChange && host.FramesRun > 1)
@@ -160,6 +161,7 @@ public static class WindowPlay
                 for (var frame = 0; frame < 60 * 60; frame++)
                 {
                     bot.BeforeFrame();
+                    Shoot(host, true);
                     var (milliseconds, _) = Timed(host);
                     bot.AfterFrame();
                     if (milliseconds > 33)
@@ -199,6 +201,15 @@ public static class WindowPlay
         }
 
         return 0;
+    }
+
+    /// <summary>With TUMBLEX_PLAY_SHOTS naming a folder, every 10th frame of a level change is saved there, to look at what shows while it happens.</summary>
+    private static void Shoot(RaylibHost host, bool inChange)
+    {
+        if (inChange && host.FramesRun % 10 == 0 && Environment.GetEnvironmentVariable("TUMBLEX_PLAY_SHOTS") is { Length: > 0 } folder)
+        {
+            host.RequestScreenshot(Path.Combine(folder, $"frame{host.FramesRun:00000}.png"));
+        }
     }
 
     private static (double Milliseconds, long Bytes) Timed(RaylibHost host)
