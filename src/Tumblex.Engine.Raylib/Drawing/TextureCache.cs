@@ -16,7 +16,7 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// cache. With a worker, pictures are read or drawn on another thread, their mip levels are made on
 /// the thread pool (10 to 25 ms for a big one, too much for the frame a level appears in), and they
 /// show from a frame after that, a few milliseconds' worth of them a frame; meanwhile the worker draws all the
-/// game's art at the window's size step into the disk cache. Pages after the first are a quarter of its size when the
+/// game's art at the window's size step into the disk cache. Pages are a quarter of the full size when the
 /// picture that opens one allows it. Past <see cref="MaxAtlasPages"/> full pages' worth every picture is let go and
 /// read back as it is next needed (the same past <see cref="MaxOwnTextures"/> big pictures), so art of levels long left does not pile up.
 /// </summary>
@@ -30,7 +30,8 @@ internal sealed class TextureCache : IDisposable
     // a page holds a few dozen interface pictures; a picture of more than half a page would leave most of one empty
     private const int AtlasPageSize = 2048;
 
-    // a page opened after the first is often for one or two pictures that missed the first: a quarter of the memory
+    // a page is opened in the middle of a frame: a 2048 one took 17 to 26 ms of it (the renderer's
+    // storage for 21 MB), a 1024 one 4 to 7; a page opened for one or two pictures also wastes less
     private const int SmallPageSize = 1024;
     private const int MaxAtlasPicture = 1024;
 
@@ -461,7 +462,7 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture when <paramref name="pagesOpen"/> pages are open already.</summary>
     internal static int PageSizeFor(int pagesOpen, int width, int height) =>
-        pagesOpen > 0 && new AtlasPacker(SmallPageSize, AtlasPadding).Fits(width, height) ? SmallPageSize : AtlasPageSize;
+        new AtlasPacker(SmallPageSize, AtlasPadding).Fits(width, height) ? SmallPageSize : AtlasPageSize;
 
     /// <summary>Whether a page of <paramref name="newSide"/> fits beside open pages whose sides add up to <paramref name="openSides"/> (as squares) within the bound.</summary>
     internal static bool RoomForPage(IEnumerable<int> openSides, int newSide) =>
