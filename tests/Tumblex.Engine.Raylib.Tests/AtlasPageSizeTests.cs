@@ -5,14 +5,15 @@ namespace Tumblex.Engine.Raylib.Tests;
 public sealed class AtlasPageSizeTests
 {
     [Theory]
-    [InlineData(0, 48, 96, 2048)]
+    [InlineData(0, 48, 96, 1024)]
+    [InlineData(0, 1016, 1016, 1024)]
     [InlineData(0, 1024, 1024, 2048)]
     [InlineData(1, 48, 96, 1024)]
     [InlineData(1, 768, 768, 1024)]
     [InlineData(1, 1016, 200, 1024)]
     [InlineData(1, 1017, 200, 2048)]
     [InlineData(2, 200, 1024, 2048)]
-    public void The_first_page_is_full_size_and_later_ones_are_small_when_the_picture_that_opens_them_fits(int pagesOpen, int width, int height, int side)
+    public void A_page_is_small_when_the_picture_that_opens_it_fits_the_first_one_too(int pagesOpen, int width, int height, int side)
     {
         // 4 pixels of repeated edge on each side: a 1016-pixel picture just fits a 1024 page
         Assert.Equal(side, TextureCache.PageSizeFor(pagesOpen, width, height));

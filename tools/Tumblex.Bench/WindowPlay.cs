@@ -18,8 +18,9 @@ namespace Tumblex.Bench;
 /// made on worker threads, a data folder for the services and a log file), while the bot plays levels 1 to 10 in one game as fast as the machine
 /// draws. Prints, as "name: value" lines: the peak memory, the longest frame around each level
 /// change (from the win, or from the start for the first level, until the new level has played
-/// two seconds; the very first frame is the start-up figure and left out), and the managed bytes the
-/// frame allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>;
+/// two seconds; the very first frame is the start-up figure and left out), the median frame time in
+/// steady play (what a stall is read against on a busy machine), and the managed bytes the frame
+/// allocates in steady play. Run as a process of its own by <see cref="StartupBenchmark"/>;
 /// with a number of levels after the argument (<see cref="GrowthBenchmark"/>), it plays that many
 /// and also prints what the process holds after the 10th level and after the last.
 /// </summary>
@@ -79,6 +80,12 @@ public static class WindowPlay
         };
         var resources = new ResourceLoader(ResourcePaths.DefaultRoot) { ClipsInBackground = true };
         using var host = new RaylibHost(options, resources, new MemoryKeyValueStore());
+        if (host.Probe is not null)
+        {
+            // the probe's lines say where each long frame's time went
+            Log.AddSink(new ErrorStreamLogSink());
+        }
+
         CodeWarmer.Start(resources.Root, [GameController.LevelPath + "1"], typeof(GameScene).Assembly, typeof(GameHost).Assembly, typeof(RaylibHost).Assembly);
         new BotSetup { Seed = 50, Services = services }.Apply(host);
         host.MakeCurrent();
@@ -90,6 +97,8 @@ public static class WindowPlay
         long steadyBytes = 0;
         long steadyFrames = 0;
         long allocatingFrames = 0;
+        // the steady frames' times, to read a stall against what any frame takes on this machine now
+        var steadyMilliseconds = new List<double>(1 << 16);
         var settled = (Peak: 0.0, Resident: 0.0, Managed: 0.0);
         for (var level = 1; level <= levels; level++)
         {
@@ -114,6 +123,7 @@ public static class WindowPlay
                 var inChange = appearedAt is null || host.Scene.Time.Time - appearedAt < AfterAppearing;
                 var steady = game.gameState == GameState.Playing && playingSince is { } since && host.Scene.Time.Time - since > SettleSeconds;
                 bot.BeforeFrame();
+                Shoot(host, inChange);
                 var (milliseconds, bytes) = Timed(host);
                 bot.AfterFrame();
                 if (inChange && host.FramesRun > 1)
@@ -132,6 +142,7 @@ public static class WindowPlay
                 {
                     steadyBytes += bytes;
                     steadyFrames++;
+                    steadyMilliseconds.Add(milliseconds);
                     allocatingFrames += bytes > 0 ? 1 : 0;
                     if (bytes > 0)
                     {
@@ -179,8 +190,14 @@ public static class WindowPlay
                 for (var frame = 0; frame < 60 * 60; frame++)
                 {
                     bot.BeforeFrame();
+                    Shoot(host, true);
                     var (milliseconds, _) = Timed(host);
                     bot.AfterFrame();
+                    if (milliseconds > 33)
+                    {
+                        Console.Error.WriteLine($"  slow frame {host.FramesRun}: {milliseconds:0.0} ms, state {GameController.Instance.gameState}, between levels");
+                    }
+
                     stallMax = Math.Max(stallMax, milliseconds);
                     changeFrames++;
                     var game = GameController.Instance;
@@ -195,6 +212,8 @@ public static class WindowPlay
         Print("play_peak_mb", ProcessPeak.OwnMegabytes().ToString("0.0", CultureInfo.InvariantCulture));
         Print("level_change_stall_ms_max", stallMax.ToString("0.0", CultureInfo.InvariantCulture));
         Print("level_change_frames", changeFrames.ToString(CultureInfo.InvariantCulture));
+        steadyMilliseconds.Sort();
+        Print("window_steady_frame_ms_median", (steadyMilliseconds.Count == 0 ? 0 : steadyMilliseconds[steadyMilliseconds.Count / 2]).ToString("0.0", CultureInfo.InvariantCulture));
         Print("window_steady_alloc_bytes_per_frame", (steadyFrames == 0 ? 0 : steadyBytes / steadyFrames).ToString(CultureInfo.InvariantCulture));
         Print("window_steady_allocating_frames", $"{allocatingFrames} of {steadyFrames}");
         if (levels > SettledAfter)
@@ -211,6 +230,15 @@ public static class WindowPlay
         }
 
         return 0;
+    }
+
+    /// <summary>With TUMBLEX_PLAY_SHOTS naming a folder, every 10th frame of a level change is saved there, to look at what shows while it happens.</summary>
+    private static void Shoot(RaylibHost host, bool inChange)
+    {
+        if (inChange && host.FramesRun % 10 == 0 && Environment.GetEnvironmentVariable("TUMBLEX_PLAY_SHOTS") is { Length: > 0 } folder)
+        {
+            host.RequestScreenshot(Path.Combine(folder, $"frame{host.FramesRun:00000}.png"));
+        }
     }
 
     private static (double Milliseconds, long Bytes) Timed(RaylibHost host)

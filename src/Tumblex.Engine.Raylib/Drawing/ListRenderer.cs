@@ -34,6 +34,7 @@ internal sealed class ListRenderer
     {
         Rlgl.DisableBackfaceCulling();
         textures.PrepareFrame(list);
+        textures.Probe?.Mark("pictures");
         var passes = list.Passes;
         for (var p = 0; p < passes.Length; p++)
         {

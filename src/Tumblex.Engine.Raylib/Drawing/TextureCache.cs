@@ -15,8 +15,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// <see cref="PictureStore"/>, so a picture drawn by an earlier start is read back from the disk
 /// cache. With a worker, pictures are read or drawn on another thread and show from a frame after
 /// they are done (never in the very first frame), a few milliseconds' worth of them a frame; meanwhile the worker draws all the
-/// game's art at the window's size step into the disk cache. Pages after the first are a quarter of its size when the
-/// picture that opens one allows it. Beyond <see cref="KeptAtlasPages"/> full pages' worth (and <see cref="KeptOwnTextures"/>
+/// game's art at the window's size step into the disk cache. Pages are a quarter of the full size when the
+/// picture that opens one allows it, the first one too. Beyond <see cref="KeptAtlasPages"/> full pages' worth (and <see cref="KeptOwnTextures"/>
 /// big pictures) the page or picture drawn longest ago is let go and read back as it is next needed, so art of levels and
 /// screens left behind does not pile up; one still on screen stays. Past <see cref="MaxAtlasPages"/> full pages' worth
 /// (or <see cref="MaxOwnTextures"/> big pictures) every picture is let go at once.
@@ -31,7 +31,8 @@ internal sealed class TextureCache : IDisposable
     // a page holds a few dozen interface pictures; a picture of more than half a page would leave most of one empty
     private const int AtlasPageSize = 2048;
 
-    // a page opened after the first is often for one or two pictures that missed the first: a quarter of the memory
+    // a page is opened in the middle of a frame: a 2048 one took 17 to 26 ms of it (the renderer's
+    // storage for 21 MB), a 1024 one 4 to 7; a page opened for one or two pictures also wastes less
     private const int SmallPageSize = 1024;
     private const int MaxAtlasPicture = 1024;
 
@@ -97,6 +98,9 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>Pictures waiting for a worker; a frame drawn now leaves them out.</summary>
     public int Waiting { get; private set; }
+
+    /// <summary>Told how long pictures take to put on the GPU, when set.</summary>
+    public FrameProbe? Probe { get; set; }
 
     /// <summary>
     /// The pixel size <paramref name="sprite"/> is rasterised at for <paramref name="quality"/>. A
@@ -317,9 +321,12 @@ internal sealed class TextureCache : IDisposable
 
         // the pixels' array goes back to its pool once they are on the GPU
         using var placed = pixels;
+        var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         if (Math.Max(width, height) <= MaxAtlasPicture)
         {
-            return Pack(pixels.Buffer, width, height);
+            var packed = Pack(pixels.Buffer, width, height);
+            Probe?.Add("packed", started);
+            return packed;
         }
 
         if (ownTextures.Count >= KeptOwnTextures)
@@ -334,6 +341,7 @@ internal sealed class TextureCache : IDisposable
 
         var texture = new PictureHome(Upload(pixels.Buffer, width, height, mipmaps: true));
         ownTextures.Add(texture);
+        Probe?.Add("own texture", started);
         return new SpriteTexture(texture, UvRect.Whole, generation);
     }
 
@@ -376,7 +384,7 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture when <paramref name="pagesOpen"/> pages are open already.</summary>
     internal static int PageSizeFor(int pagesOpen, int width, int height) =>
-        pagesOpen > 0 && new AtlasPacker(SmallPageSize, AtlasPadding).Fits(width, height) ? SmallPageSize : AtlasPageSize;
+        new AtlasPacker(SmallPageSize, AtlasPadding).Fits(width, height) ? SmallPageSize : AtlasPageSize;
 
     /// <summary>Whether a page of <paramref name="newSide"/> fits beside open pages whose sides add up to <paramref name="openSides"/> (as squares) within the bound.</summary>
     internal static bool RoomForPage(IEnumerable<int> openSides, int newSide) =>

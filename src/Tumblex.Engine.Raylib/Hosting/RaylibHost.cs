@@ -73,6 +73,9 @@ public sealed class RaylibHost : GameHost
         textures = new TextureCache(pictures, options.PicturesInBackground ? resources.Root : null);
         text = new TextDrawer();
         renderer = new ListRenderer(textures, text);
+        Probe = FrameProbe.FromEnvironment();
+        textures.Probe = Probe;
+        text.Probe = Probe;
 
         // without a sound card this stays silent and the game plays on
         audioOutput = new RaylibAudioOutput(Audio);
@@ -169,9 +172,11 @@ public sealed class RaylibHost : GameHost
         var height = GetScreenHeight();
         textures.Quality = TextureCache.QualityFor(height);
         Scene.Rendering.Collect(renderList, width, height);
+        Probe?.Mark("collect");
 
         BeginDrawing();
         renderer.Draw(renderList, width, height);
+        Probe?.Mark("draw");
         if (screenshotPending)
         {
             SaveScreenshot(options.ScreenshotPath!);
@@ -185,6 +190,7 @@ public sealed class RaylibHost : GameHost
         }
 
         EndDrawing();
+        Probe?.Mark("swap");
     }
 
     private static bool IsFullscreenNow() => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();

@@ -25,6 +25,9 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>Counts the fresh starts: a texture bound before one is gone after it.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>Told how long glyphs take to paint, when set.</summary>
+    public Diagnostics.FrameProbe? Probe { get; set; }
+
     public AtlasPage Page(int index) => pages[index];
 
     public AtlasGlyph Get(in GlyphKey key)
@@ -34,8 +37,10 @@ internal sealed class GlyphAtlas : IDisposable
             return placed;
         }
 
+        var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         placed = Paint(key);
         glyphs[key] = placed;
+        Probe?.Add("glyphs", started);
         return placed;
     }
 

@@ -17,6 +17,14 @@ namespace Tumblex.Engine.Raylib.Text;
 public sealed class TextDrawer : IDisposable
 {
     private readonly GlyphAtlas atlas = new();
+
+    /// <summary>Told how long glyphs take to paint, when set.</summary>
+    internal Diagnostics.FrameProbe? Probe
+    {
+        get => atlas.Probe;
+        set => atlas.Probe = value;
+    }
+
     private int boundPage = -1;
     private int boundGeneration;
 

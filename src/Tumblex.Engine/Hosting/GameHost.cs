@@ -1,4 +1,5 @@
 using Tumblex.Engine.Audio;
+using Tumblex.Engine.Diagnostics;
 using Tumblex.Engine.Input;
 using Tumblex.Engine.Resources;
 using Tumblex.Engine.Scenes;
@@ -58,12 +59,17 @@ public abstract class GameHost : IDisposable
 
     public IKeyValueStore Store { get; }
 
+    /// <summary>Times the parts of a long frame when set (see <see cref="FrameProbe"/>); null in play.</summary>
+    public FrameProbe? Probe { get; set; }
+
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
         MakeCurrent();
         var scene = Scene;
         var clock = scene.Time;
+        var probe = Probe;
+        probe?.BeginFrame();
 
         Pointer.BeginFrame();
         Keyboard.BeginFrame();
@@ -71,6 +77,7 @@ public abstract class GameHost : IDisposable
         Focus.BeginFrame();
         clock.BeginFrame(realDelta);
         scene.RunPendingStarts();
+        probe?.Mark("starts");
 
         while (clock.TryBeginPhysicsStep())
         {
@@ -86,15 +93,22 @@ public abstract class GameHost : IDisposable
             }
         }
 
+        probe?.Mark("physics");
         scene.RunUpdate();
+        probe?.Mark("update");
         scene.Routines.Update();
+        probe?.Mark("routines");
         scene.Tweens.Update();
         scene.RunLateUpdate();
         Audio.Advance(clock.UnscaledDeltaTime);
         scene.WallClock.FramePassed(realDelta);
+        probe?.Mark("late");
         Render();
         scene.EndOfFrame();
+        probe?.Mark("destroys");
         Store.Commit();
+        probe?.Mark("commit");
+        probe?.EndFrame();
         if (!firstFrameDone)
         {
             firstFrameDone = true;

@@ -487,6 +487,7 @@ public sealed class GameController : Singleton<GameController>
         {
             loading.Run(StartFirstLevel);
             PrepareLevelSoon(currentLevelID, LoadingPrepareDelay);
+            PoolManager.Instance?.MakeAhead(PoolManager.GlassesAhead, PoolManager.GroundsAhead);
         }
         else
         {

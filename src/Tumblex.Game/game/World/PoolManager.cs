@@ -8,7 +8,9 @@ namespace Tumblex.Game.World;
 /// <summary>
 /// Keeps every glass and ground segment of the run. Building a line only moves segments that already
 /// exist; a pool grows one segment at a time when all of its segments are in use and never shrinks.
-/// A segment is free while it is switched off.
+/// A segment is free while it is switched off. Behind the loading screen the pools are grown ahead,
+/// a few segments a frame, to what the first lines of any level take, so the frame the first level
+/// appears in only places them (making them there took 10 to 18 ms of that frame).
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -19,6 +21,13 @@ public sealed class PoolManager : Component
 
     public const string GroundPath = "Grounds/Ground";
     public const string GlassPath = "Glass/Glass";
+
+    /// <summary>The most glass and ground segments the first lines a level builds at its start take, over the game's levels.</summary>
+    public const int GlassesAhead = 42;
+    public const int GroundsAhead = 110;
+
+    /// <summary>Segments made ahead in one frame: about a millisecond's worth.</summary>
+    public const int AheadPerFrame = 12;
 
     /// <summary>The pools by id, each in the order its segments were made.</summary>
     [NonSerialized]
@@ -31,6 +40,8 @@ public sealed class PoolManager : Component
     public GameObject? glass;
 
     private readonly HashSet<string> missingReported = [];
+    private int glassesWanted;
+    private int groundsWanted;
 
     /// <summary>The pool of the active scene: the last one created there, while it lives.</summary>
     public static PoolManager? Instance => ActiveScene.Live<PoolManager>();
@@ -42,6 +53,13 @@ public sealed class PoolManager : Component
     public GameObject? InitGlass(int originCount, Transform? parent) => Grow(glass_id, GlassPath, originCount, parent);
 
     public GameObject? InitGround(int originCount, Transform? parent) => Grow(ground_id, GroundPath, originCount, parent);
+
+    /// <summary>Grows the pools, over the next frames, to <paramref name="glasses"/> glass and <paramref name="grounds"/> ground segments.</summary>
+    public void MakeAhead(int glasses, int grounds)
+    {
+        glassesWanted = glasses;
+        groundsWanted = grounds;
+    }
 
     /// <summary>Every segment switched off and back under the pool, so that destroying a level spares them.</summary>
     public void ReFreshPools()
@@ -63,6 +81,38 @@ public sealed class PoolManager : Component
     }
 
     protected override void OnCreated() => Scene.Services.Register(this);
+
+    protected override void OnUpdate()
+    {
+        var made = MakeAhead(glass_id, GlassPath, glassesWanted, AheadPerFrame);
+        MakeAhead(ground_id, GroundPath, groundsWanted, AheadPerFrame - made);
+    }
+
+    // the segments made this frame towards the wanted count
+    private int MakeAhead(int id, string path, int wanted, int most)
+    {
+        var have = dic_Pool.TryGetValue(id, out var pool) ? pool.Count : 0;
+        var count = Math.Min(wanted - have, most);
+        if (count <= 0)
+        {
+            return 0;
+        }
+
+        if (Grow(id, path, count, null) is null)
+        {
+            // no template: nothing to make ahead
+            if (id == glass_id)
+            {
+                glassesWanted = 0;
+            }
+            else
+            {
+                groundsWanted = 0;
+            }
+        }
+
+        return count;
+    }
 
     protected override void OnDestroyed() => Scene.Services.Remove(this);
 
