@@ -13,13 +13,14 @@ public sealed class SegmentsAheadTests
         using var stage = new GameStage(level);
         var pool = PoolManager.Instance!;
         var counts = new List<int>();
-        for (var frame = 0; frame < 30; frame++)
+        for (var frame = 0; frame < 60; frame++)
         {
             stage.Host.RunFrames(1);
             counts.Add(Count(pool, PoolManager.glass_id) + Count(pool, PoolManager.ground_id));
         }
 
-        // never more than a frame's share at once
+        // nothing in the loading screen's first frame, which goes out at once; then never more than a frame's share at once
+        Assert.Equal(0, counts[0]);
         Assert.All(counts.Zip(counts.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, PoolManager.AheadPerFrame));
         Assert.True(counts[^1] > counts[0]);
 

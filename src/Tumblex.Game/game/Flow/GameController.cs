@@ -46,6 +46,7 @@ public sealed class GameController : Singleton<GameController>
 
     // when the template of the level to come is read: into the loading screen, and after the win card has opened
     private const float LoadingPrepareDelay = 1f;
+    private const float LoadingPoolsDelay = 0.5f;
     private const float WinPrepareDelay = 0.5f;
 
     // the level whose arrival was last reported to analytics; 0 before the first
@@ -487,7 +488,8 @@ public sealed class GameController : Singleton<GameController>
         {
             loading.Run(StartFirstLevel);
             PrepareLevelSoon(currentLevelID, LoadingPrepareDelay);
-            PoolManager.Instance?.MakeAhead(PoolManager.GlassesAhead, PoolManager.GroundsAhead);
+            // the pools grow once the loading screen is up: in its first frame they cost the window's first picture tens of milliseconds
+            Tween.DelayedCall(LoadingPoolsDelay, () => PoolManager.Instance?.MakeAhead(PoolManager.GlassesAhead, PoolManager.GroundsAhead)).SetUnscaled().SetLink(GameObject);
         }
         else
         {
