@@ -255,6 +255,12 @@ public sealed class StartupBenchmark : IBenchmark
         process.ErrorDataReceived += (_, line) =>
         {
             errors.AppendLine(line.Data);
+            // with the frame probe on (TUMBLEX_FRAME_PROBE), its lines say where the long frames went
+            if (line.Data is { } probed && probed.StartsWith("frame probe", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(probed);
+            }
+
             if (echoLevels && line.Data is { } text && text.StartsWith("level ", StringComparison.Ordinal))
             {
                 Console.Error.WriteLine(text);
