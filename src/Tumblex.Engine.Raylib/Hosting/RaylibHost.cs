@@ -34,6 +34,11 @@ public sealed class RaylibHost : GameHost
     private volatile bool stopRequested;
     private WindowPlacement placement;
     private bool screenshotPending;
+
+    // a picture of the kind a level's backdrop is (its own texture, sides not powers of two, mip
+    // levels, trilinear): drawn unseen in the first frames, so the software renderer compiles its
+    // drawing program behind the loading screen rather than in the frame the first level appears (~70 ms)
+    private Texture2D? warmUp;
     private string? requestedShot;
 
     public RaylibHost(WindowOptions options, ResourceLoader resources, IKeyValueStore store)
@@ -176,6 +181,7 @@ public sealed class RaylibHost : GameHost
 
         BeginDrawing();
         renderer.Draw(renderList, width, height);
+        WarmUpDrawing();
         Probe?.Mark("draw");
         if (screenshotPending)
         {
@@ -191,6 +197,28 @@ public sealed class RaylibHost : GameHost
 
         EndDrawing();
         Probe?.Mark("swap");
+    }
+
+    private void WarmUpDrawing()
+    {
+        // from the first frame on, which rasterises every picture and glyph the loading screen shows anyway
+        if (FramesRun > 2)
+        {
+            if (warmUp is { } done)
+            {
+                UnloadTexture(done);
+                warmUp = null;
+            }
+
+            return;
+        }
+
+        warmUp ??= TextureCache.Upload(new byte[6 * 10 * 4], 6, 10, mipmaps: true);
+        var texture = warmUp.Value;
+
+        // fully transparent and one pixel big, in a corner: nothing shows
+        DrawTexturePro(texture, new Rectangle(0, 0, 6, 10), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0f, new Color(255, 255, 255, 0));
+        DrawTexturePro(texture, new Rectangle(0, 0, 6, 10), new Rectangle(0, 0, 1, 2), System.Numerics.Vector2.Zero, 0f, new Color(255, 255, 255, 0));
     }
 
     private static bool IsFullscreenNow() => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
