@@ -5,18 +5,17 @@ namespace Tumblex.Engine.Raylib.Tests;
 public sealed class AtlasPageSizeTests
 {
     [Theory]
-    [InlineData(0, 48, 96, 1024)]
-    [InlineData(0, 1016, 1016, 1024)]
-    [InlineData(0, 1024, 1024, 2048)]
-    [InlineData(1, 48, 96, 1024)]
-    [InlineData(1, 768, 768, 1024)]
-    [InlineData(1, 1016, 200, 1024)]
-    [InlineData(1, 1017, 200, 2048)]
-    [InlineData(2, 200, 1024, 2048)]
-    public void A_page_is_small_when_the_picture_that_opens_it_fits_the_first_one_too(int pagesOpen, int width, int height, int side)
+    [InlineData(48, 96, 1024)]
+    [InlineData(1016, 1016, 1024)]
+    [InlineData(1024, 1024, 2048)]
+    [InlineData(768, 768, 1024)]
+    [InlineData(1016, 200, 1024)]
+    [InlineData(1017, 200, 2048)]
+    [InlineData(200, 1024, 2048)]
+    public void A_page_is_small_when_the_picture_that_opens_it_fits_the_first_one_too(int width, int height, int side)
     {
         // 4 pixels of repeated edge on each side: a 1016-pixel picture just fits a 1024 page
-        Assert.Equal(side, TextureCache.PageSizeFor(pagesOpen, width, height));
+        Assert.Equal(side, TextureCache.PageSizeFor(width, height));
     }
 
     [Theory]

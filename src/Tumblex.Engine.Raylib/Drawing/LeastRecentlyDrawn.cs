@@ -18,15 +18,8 @@ internal static class LeastRecentlyDrawn
             used += size;
         }
 
-        var order = new List<int>(kept.Count);
-        for (var i = 0; i < kept.Count; i++)
-        {
-            order.Add(i);
-        }
-
         // the sort is stable for ties: of two drawn in the same frame, the older texture goes first
-        var byAge = order.OrderBy(i => kept[i].LastDrawn).ToList();
-        foreach (var i in byAge)
+        foreach (var i in Enumerable.Range(0, kept.Count).OrderBy(i => kept[i].LastDrawn))
         {
             if (used <= bound || kept[i].LastDrawn >= recentFrom)
             {

@@ -357,16 +357,14 @@ internal sealed class TextureCache : IDisposable
         }
 
         // pages of screens and levels left behind make room first, the one drawn longest ago first
-        var side = PageSizeFor(pages.Count, width, height);
+        var side = PageSizeFor(width, height);
         var homes = pages.ConvertAll(page => page.Home);
         LetGoOfIdle(homes, (long)side * side, (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize, home => (long)home.Texture.Width * home.Texture.Width);
         pages.RemoveAll(page => page.Home.Gone);
-        side = PageSizeFor(pages.Count, width, height);
         if (!RoomForPage(pages.Select(page => page.Size), side))
         {
             // what is on screen now is read back from the disk cache as it is drawn
             ForgetPictures();
-            side = PageSizeFor(pages.Count, width, height);
         }
 
         var page = new SpriteAtlasPage(side, AtlasPadding, pageScratch);
@@ -382,8 +380,8 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     internal static bool PlacesPictures(long frame) => frame > 1;
 
-    /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture when <paramref name="pagesOpen"/> pages are open already.</summary>
-    internal static int PageSizeFor(int pagesOpen, int width, int height) =>
+    /// <summary>The side of a new atlas page for a <paramref name="width"/> x <paramref name="height"/> picture.</summary>
+    internal static int PageSizeFor(int width, int height) =>
         new AtlasPacker(SmallPageSize, AtlasPadding).Fits(width, height) ? SmallPageSize : AtlasPageSize;
 
     /// <summary>Whether a page of <paramref name="newSide"/> fits beside open pages whose sides add up to <paramref name="openSides"/> (as squares) within the bound.</summary>
