@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using Tumblex.Engine.Diagnostics;
 
@@ -59,11 +58,11 @@ public sealed class DiskCache
     /// <summary>The key of what is made from <paramref name="source"/> in the way <paramref name="variant"/> names ("sound", "picture 1.25").</summary>
     public static byte[] KeyOf(ReadOnlySpan<byte> source, string variant)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(magic);
-        hash.AppendData(Encoding.UTF8.GetBytes(variant));
-        hash.AppendData([0]);
-        hash.AppendData(source);
+        var hash = new Sha256();
+        hash.Append(magic);
+        hash.Append(Encoding.UTF8.GetBytes(variant));
+        hash.Append([0]);
+        hash.Append(source);
         return hash.GetHashAndReset();
     }
 
@@ -185,7 +184,7 @@ public sealed class DiskCache
                 file.Write(key);
                 file.Write(length);
                 file.Write(content);
-                file.Write(SHA256.HashData(content));
+                file.Write(Sha256.HashData(content));
             }
 
             // whole or not at all: a reader never sees half an entry
@@ -241,7 +240,7 @@ public sealed class DiskCache
         Span<byte> found = stackalloc byte[DigestBytes];
         if (file.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) != body.Length
             || file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) != DigestBytes
-            || SHA256.HashData(body, found) != DigestBytes || !found.SequenceEqual(digest))
+            || Sha256.HashData(body, found) != DigestBytes || !found.SequenceEqual(digest))
         {
             pool?.Return(content);
             return null;
@@ -274,7 +273,7 @@ public sealed class DiskCache
             }
 
             var entry = new CachedFile(handle, HeaderBytes, length);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var hash = new Sha256();
             var piece = System.Buffers.ArrayPool<byte>.Shared.Rent(64 << 10);
             try
             {
@@ -287,7 +286,7 @@ public sealed class DiskCache
                         return null;
                     }
 
-                    hash.AppendData(piece, 0, read);
+                    hash.Append(piece.AsSpan(0, read));
                     position += read;
                 }
             }
