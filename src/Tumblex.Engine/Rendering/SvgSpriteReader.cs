@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Xml;
 
 namespace Tumblex.Engine.Rendering;
 
@@ -18,21 +17,20 @@ public static class SvgSpriteReader
     /// <summary>The sprite of the SVG file at <paramref name="filePath"/>; throws <see cref="FormatException"/> naming what is wrong.</summary>
     public static Sprite Read(string filePath, string resourcePath)
     {
-        using var reader = XmlReader.Create(filePath, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-        reader.MoveToContent();
-        if (reader.LocalName != "svg")
+        var (localName, attributes) = SvgRootTag.Read(filePath, resourcePath);
+        if (localName != "svg")
         {
-            throw new FormatException($"{resourcePath}.svg: the root element is <{reader.LocalName}>, not <svg>.");
+            throw new FormatException($"{resourcePath}.svg: the root element is <{localName}>, not <svg>.");
         }
 
-        var (width, height) = ReadSize(reader, resourcePath);
-        var pivot = ReadNumbers(reader.GetAttribute("data-pivot"), 2, resourcePath, "data-pivot") is { } p
+        var (width, height) = ReadSize(attributes, resourcePath);
+        var pivot = ReadNumbers(attributes.GetValueOrDefault("data-pivot"), 2, resourcePath, "data-pivot") is { } p
             ? new Vector2(p[0], p[1])
             : new Vector2(0.5f, 0.5f);
-        var border = ReadNumbers(reader.GetAttribute("data-border"), 4, resourcePath, "data-border") is { } b
+        var border = ReadNumbers(attributes.GetValueOrDefault("data-border"), 4, resourcePath, "data-border") is { } b
             ? new Vector4(b[0], b[1], b[2], b[3])
             : Vector4.Zero;
-        var ppu = ReadNumbers(reader.GetAttribute("data-ppu"), 1, resourcePath, "data-ppu") is { } u ? u[0] : Sprite.DefaultPixelsPerUnit;
+        var ppu = ReadNumbers(attributes.GetValueOrDefault("data-ppu"), 1, resourcePath, "data-ppu") is { } u ? u[0] : Sprite.DefaultPixelsPerUnit;
         if (ppu <= 0f)
         {
             throw new FormatException($"{resourcePath}.svg: data-ppu must be above 0.");
@@ -41,13 +39,13 @@ public static class SvgSpriteReader
         return Sprite.FromPixels(resourcePath, width, height, ppu, pivot, border, filePath);
     }
 
-    private static (float Width, float Height) ReadSize(XmlReader reader, string resourcePath)
+    private static (float Width, float Height) ReadSize(Dictionary<string, string> attributes, string resourcePath)
     {
-        var width = ReadLength(reader.GetAttribute("width"));
-        var height = ReadLength(reader.GetAttribute("height"));
+        var width = ReadLength(attributes.GetValueOrDefault("width"));
+        var height = ReadLength(attributes.GetValueOrDefault("height"));
         if (width is null || height is null)
         {
-            var box = ReadNumbers(reader.GetAttribute("viewBox"), 4, resourcePath, "viewBox")
+            var box = ReadNumbers(attributes.GetValueOrDefault("viewBox"), 4, resourcePath, "viewBox")
                 ?? throw new FormatException($"{resourcePath}.svg: the <svg> element needs width and height, or a viewBox.");
             width ??= box[2];
             height ??= box[3];
