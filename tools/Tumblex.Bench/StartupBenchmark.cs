@@ -249,6 +249,7 @@ public sealed class StartupBenchmark : IBenchmark
         start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_GCConserveMemory"] = "7";
         start.Environment["DOTNET_GCgen0size"] = "0x2000000";
+        start.Environment["DOTNET_TieredCompilation"] = "0";
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");
         var errors = new System.Text.StringBuilder();
