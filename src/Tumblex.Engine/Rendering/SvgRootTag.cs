@@ -16,22 +16,49 @@ internal static class SvgRootTag
     // the root's start tag comes first; a file that has not reached it by here is not a picture of ours
     private const int MostChars = 64 << 10;
 
+    // read in small pieces, so that a sprite costs a few small buffers and not a large one (the screens read hundreds)
+    private const int PieceChars = 1024;
+
     /// <summary>The root element's local name (without a prefix) and its attributes by their full names.</summary>
     public static (string LocalName, Dictionary<string, string> Attributes) Read(string filePath, string resourcePath)
     {
-        string text;
-        using (var reader = new StreamReader(filePath, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+        using var reader = new StreamReader(filePath, Encoding.UTF8, detectEncodingFromByteOrderMarks: true, bufferSize: PieceChars);
+        var text = new StringBuilder(PieceChars);
+        Span<char> piece = stackalloc char[PieceChars];
+        while (true)
         {
-            var buffer = new char[MostChars];
-            var length = reader.ReadBlock(buffer, 0, buffer.Length);
-            text = new string(buffer, 0, length);
+            var read = reader.Read(piece);
+            text.Append(piece[..read]);
+            var whole = read == 0 || text.Length >= MostChars;
+            try
+            {
+                return ParseStart(text.ToString(), resourcePath);
+            }
+            catch (TextEndedException) when (!whole)
+            {
+                // the start tag goes on past what has been read so far
+            }
+            catch (TextEndedException ended)
+            {
+                throw new FormatException(ended.Message);
+            }
         }
-
-        return Parse(text, resourcePath);
     }
 
     /// <summary>As <see cref="Read"/>, from the file's text.</summary>
     public static (string LocalName, Dictionary<string, string> Attributes) Parse(string text, string resourcePath)
+    {
+        try
+        {
+            return ParseStart(text, resourcePath);
+        }
+        catch (TextEndedException ended)
+        {
+            throw new FormatException(ended.Message);
+        }
+    }
+
+    private static (string LocalName, Dictionary<string, string> Attributes) ParseStart(string text, string resourcePath)
     {
         var at = 0;
         while (true)
@@ -39,12 +66,18 @@ internal static class SvgRootTag
             at = SkipSpace(text, at);
             if (at >= text.Length)
             {
-                throw Broken(resourcePath, "no root element");
+                throw Ended(resourcePath, "no root element");
             }
 
             if (text[at] != '<')
             {
                 throw Broken(resourcePath, $"text before the root element at character {at}");
+            }
+
+            var rest = text.AsSpan(at);
+            if (rest.Length < 9 && ("<!DOCTYPE".AsSpan().StartsWith(rest, StringComparison.Ordinal) || "<!--".AsSpan().StartsWith(rest, StringComparison.Ordinal)))
+            {
+                throw Ended(resourcePath, "the text stops inside a tag");
             }
 
             if (Starts(text, at, "<?"))
@@ -68,6 +101,11 @@ internal static class SvgRootTag
 
     private static (string, Dictionary<string, string>) ReadStartTag(string text, int at, string resourcePath)
     {
+        if (at >= text.Length)
+        {
+            throw Ended(resourcePath, "the text stops inside a tag");
+        }
+
         var nameEnd = at;
         while (nameEnd < text.Length && IsNameChar(text[nameEnd]))
         {
@@ -90,7 +128,7 @@ internal static class SvgRootTag
             at = SkipSpace(text, at);
             if (at >= text.Length)
             {
-                throw Broken(resourcePath, $"the <{name}> start tag does not end");
+                throw Ended(resourcePath, $"the <{name}> start tag does not end");
             }
 
             if (text[at] == '>' || Starts(text, at, "/>"))
@@ -111,13 +149,23 @@ internal static class SvgRootTag
 
             var attribute = text[attributeStart..at];
             at = SkipSpace(text, at);
-            if (at >= text.Length || text[at] != '=')
+            if (at >= text.Length)
+            {
+                throw Ended(resourcePath, $"the attribute {attribute} has no value");
+            }
+
+            if (text[at] != '=')
             {
                 throw Broken(resourcePath, $"the attribute {attribute} has no value");
             }
 
             at = SkipSpace(text, at + 1);
-            if (at >= text.Length || text[at] is not ('"' or '\''))
+            if (at >= text.Length)
+            {
+                throw Ended(resourcePath, $"the value of {attribute} does not start");
+            }
+
+            if (text[at] is not ('"' or '\''))
             {
                 throw Broken(resourcePath, $"the value of {attribute} is not in quotes");
             }
@@ -126,7 +174,7 @@ internal static class SvgRootTag
             var valueEnd = text.IndexOf(quote, at + 1);
             if (valueEnd < 0)
             {
-                throw Broken(resourcePath, $"the value of {attribute} does not end");
+                throw Ended(resourcePath, $"the value of {attribute} does not end");
             }
 
             if (!attributes.TryAdd(attribute, Value(text.AsSpan(at + 1, valueEnd - at - 1), attribute, resourcePath)))
@@ -224,13 +272,13 @@ internal static class SvgRootTag
             }
         }
 
-        throw Broken(resourcePath, "the document type does not end");
+        throw Ended(resourcePath, "the document type does not end");
     }
 
     private static int After(string text, int at, string end, string resourcePath)
     {
         var found = text.IndexOf(end, at, StringComparison.Ordinal);
-        return found < 0 ? throw Broken(resourcePath, $"no '{end}' ends what starts at character {at}") : found + end.Length;
+        return found < 0 ? throw Ended(resourcePath, $"no '{end}' ends what starts at character {at}") : found + end.Length;
     }
 
     private static bool Starts(string text, int at, string what) => text.AsSpan(at).StartsWith(what, StringComparison.Ordinal);
@@ -250,4 +298,9 @@ internal static class SvgRootTag
     private static bool IsNameChar(char c) => char.IsLetterOrDigit(c) || c is '_' or ':' or '-' or '.' || c > 0x7F;
 
     private static FormatException Broken(string resourcePath, string what) => new($"{resourcePath}.svg: not well-formed XML: {what}.");
+
+    private static TextEndedException Ended(string resourcePath, string what) => new($"{resourcePath}.svg: not well-formed XML: {what}.");
+
+    // the text ended before the start tag did: with more of the file it may still be well formed
+    private sealed class TextEndedException(string message) : FormatException(message);
 }

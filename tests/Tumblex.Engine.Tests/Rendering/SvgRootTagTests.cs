@@ -91,6 +91,36 @@ public sealed class SvgRootTagTests
         }
     }
 
+    [Theory]
+    [InlineData(1020)]
+    [InlineData(1023)]
+    [InlineData(1024)]
+    [InlineData(3000)]
+    public void A_start_tag_past_the_first_pieces_of_the_file_is_read_whole(int before)
+    {
+        var folder = Directory.CreateTempSubdirectory("tumblex-svg-").FullName;
+        try
+        {
+            // a comment, then a document type and the tag itself, crossing where the file is read piece by piece
+            var text = "<!--" + new string('c', before) + "--><!DOCTYPE svg><svg width='" + new string('1', 1500) + "' height='2' data-pivot='0.5 0'/>";
+            for (var cut = 0; cut < 12; cut++)
+            {
+                var file = Path.Combine(folder, $"cut{cut}.svg");
+                File.WriteAllText(file, new string(' ', cut) + text);
+
+                var (localName, attributes) = SvgRootTag.Read(file, "UI/cut");
+
+                Assert.Equal("svg", localName);
+                Assert.Equal(new string('1', 1500), attributes["width"]);
+                Assert.Equal("0.5 0", attributes["data-pivot"]);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Every_picture_of_the_game_reads_as_the_xml_reader_reads_it()
     {
