@@ -458,6 +458,7 @@ internal sealed class TextureCache : IDisposable
     {
         worker?.Dispose();
         ForgetPictures();
+        pageScratch.Dispose();
         foreach (var target in targets)
         {
             if (target.Texture is RenderTexture made)
