@@ -3,6 +3,7 @@ using Tumblex.Engine.Storage;
 
 namespace Tumblex.Engine.Raylib.Tests;
 
+[Collection(NativeMemoryCollection.Name)]
 public sealed class CachedPicturesTests : IDisposable
 {
     private const string Disc = """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="30"><circle cx="20" cy="15" r="12" fill="#e07030"/></svg>""";
@@ -41,25 +42,59 @@ public sealed class CachedPicturesTests : IDisposable
         Assert.InRange(store.Cache!.SizeBytes(), 0, store.Cache.LimitBytes);
     }
 
+    [Theory]
+    [MemberData(nameof(Troubles))]
+    public void A_picture_lent_out_lies_outside_the_collected_heap_and_is_given_back_once_whatever_the_cache_held(string trouble)
+    {
+        var (store, disc, expected) = CacheIn(trouble);
+        var before = NativeMemoryCollection.Settled();
+        for (var i = 0; i < 2; i++)
+        {
+            // the first is read back or drawn again, the second read back (or drawn, where the cache cannot keep it)
+            var pixels = store.Lease(disc, 40, 30)!;
+            Assert.Equal(before + expected.Length, NativeBuffer.OutstandingBytes);
+            Assert.Equal(expected, pixels.ToArray());
+
+            pixels.Dispose();
+            pixels.Dispose();
+
+            Assert.True(pixels.IsDisposed);
+            Assert.Throws<ObjectDisposedException>(() => pixels.Span.Length);
+            Assert.Equal(before, NativeBuffer.OutstandingBytes);
+        }
+    }
+
     [Fact]
-    public void A_picture_read_back_lies_in_a_borrowed_array_that_the_next_one_of_its_size_uses_again()
+    public void A_picture_with_no_cache_is_lent_out_as_rasterised_and_given_back()
     {
         var disc = Write("disc", Disc);
-        var store = new PictureStore(new DiskCache(Path.Combine(root, "cache")));
-        using (store.Lease(disc, 40, 30))
+        var store = new PictureStore(null);
+        var before = NativeMemoryCollection.Settled();
+        using (var pixels = store.Lease(disc, 40, 30))
         {
-            // drawn, not read back: an array of its own
+            Assert.Equal(SvgRasterizer.Rasterize(disc, 40, 30), pixels!.ToArray());
         }
 
-        var first = store.Lease(disc, 40, 30)!;
-        var borrowed = first.Buffer;
-        Assert.True(borrowed.Length >= first.Length);
-        first.Dispose();
-        Assert.Throws<ObjectDisposedException>(() => first.Buffer);
+        // a file that cannot be read as a picture: no memory is held for its pixels
+        Assert.ThrowsAny<System.Xml.XmlException>(() => store.Lease(Write("broken", "<svg"), 40, 30));
+        Assert.Equal(before, NativeBuffer.OutstandingBytes);
+    }
 
-        using var second = store.Lease(disc, 40, 30)!;
-        Assert.Same(borrowed, second.Buffer);
-        Assert.Equal(SvgRasterizer.Rasterize(disc, 40, 30), second.ToArray());
+    [Theory]
+    [MemberData(nameof(Troubles))]
+    public void Warming_a_picture_leaves_it_in_the_cache_as_rasterised_and_nothing_in_memory(string trouble)
+    {
+        var (store, disc, expected) = CacheIn(trouble);
+        var before = NativeMemoryCollection.Settled();
+
+        store.Warm(disc, 40, 30);
+
+        Assert.Equal(before, NativeBuffer.OutstandingBytes);
+        Assert.Equal(expected, store.Pixels(disc, 40, 30));
+        if (trouble is "none" or "folder missing")
+        {
+            Assert.Equal(expected, store.Cached(disc, 40, 30));
+        }
     }
 
     private (PictureStore Store, string Disc, byte[] Expected) CacheIn(string trouble)

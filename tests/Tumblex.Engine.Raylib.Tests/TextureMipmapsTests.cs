@@ -33,7 +33,7 @@ public sealed class TextureMipmapsTests
             0xff0000ff, 0x000000ff, 0x10203040, 0x10203041,
         ];
         var levels = new List<uint[]>();
-        TextureMipmaps.Build(picture, 4, 2, (_, _, _, pixels) => levels.Add(pixels));
+        TextureMipmaps.Build(picture, 4, 2, (_, _, _, pixels) => levels.Add(pixels.ToArray()));
 
         Assert.Equal([0x800000ffu, 0x10203041u], levels[0]);
         Assert.Equal([0x481018a0u], levels[1]);
@@ -44,6 +44,6 @@ public sealed class TextureMipmapsTests
     {
         // 3 x 3 of one colour: every level is that colour, nothing outside the picture creeps in
         var picture = Enumerable.Repeat(0x80402010u, 9).ToArray();
-        TextureMipmaps.Build(picture, 3, 3, (_, _, _, pixels) => Assert.All(pixels, texel => Assert.Equal(0x80402010u, texel)));
+        TextureMipmaps.Build(picture, 3, 3, (_, _, _, pixels) => Assert.All(pixels.ToArray(), texel => Assert.Equal(0x80402010u, texel)));
     }
 }

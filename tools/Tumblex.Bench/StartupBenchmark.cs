@@ -248,7 +248,7 @@ public sealed class StartupBenchmark : IBenchmark
         // the collector as the game program sets it (src/Tumblex's project), not as the bench's own figures want it
         start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_GCConserveMemory"] = "7";
-        start.Environment["DOTNET_GCgen0size"] = "0x2000000";
+        start.Environment["DOTNET_GCGen0MaxBudget"] = "0x600000";
         start.Environment["DOTNET_TieredCompilation"] = "0";
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");

@@ -3,13 +3,14 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// <summary>
 /// The pixel buffers that a cache's atlas pages share to put pictures on: a picture's cell with its
 /// repeated edge, and the two its mip levels are made in, one level from the other. They grow as
-/// needed and are used again by the next picture, so placing pictures leaves no heap of arrays behind.
+/// needed and are used again by the next picture, so placing pictures leaves no heap of arrays behind;
+/// they lie outside the collected heap, and a buffer outgrown goes straight back to the system.
 /// </summary>
-internal sealed class PageScratch
+internal sealed class PageScratch : IDisposable
 {
-    private uint[] cell = [];
-    private uint[] first = [];
-    private uint[] second = [];
+    private NativeBuffer cell = new(0);
+    private NativeBuffer first = new(0);
+    private NativeBuffer second = new(0);
 
     /// <summary>The first <paramref name="size"/> texels of the cell buffer, grown when it is smaller.</summary>
     public Span<uint> Cell(int size) => Grown(ref cell, size);
@@ -17,13 +18,21 @@ internal sealed class PageScratch
     /// <summary>The first <paramref name="size"/> texels of mip buffer <paramref name="which"/> (0 or 1), grown when it is smaller.</summary>
     public Span<uint> Take(int which, int size) => which == 0 ? Grown(ref first, size) : Grown(ref second, size);
 
-    private static Span<uint> Grown(ref uint[] buffer, int size)
+    public void Dispose()
     {
-        if (buffer.Length < size)
+        cell.Dispose();
+        first.Dispose();
+        second.Dispose();
+    }
+
+    private static Span<uint> Grown(ref NativeBuffer buffer, int size)
+    {
+        if (buffer.Length < size * sizeof(uint))
         {
-            buffer = new uint[size];
+            buffer.Dispose();
+            buffer = new NativeBuffer(size * sizeof(uint));
         }
 
-        return buffer.AsSpan(0, size);
+        return buffer.As<uint>()[..size];
     }
 }

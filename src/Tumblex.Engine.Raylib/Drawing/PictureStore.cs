@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using Tumblex.Engine.Storage;
 
@@ -11,13 +10,6 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// </summary>
 public sealed class PictureStore
 {
-    // a few arrays of each size up to 1 MB are kept for the next pictures (at most about 8 MB in all);
-    // bigger pictures (a backdrop or two a level) get arrays of their own, which a level of them would otherwise keep for good
-    private const int ArraysKeptPerSize = 4;
-    private const int LargestKept = 1 << 20;
-
-    private readonly ArrayPool<byte> pool = ArrayPool<byte>.Create(LargestKept, ArraysKeptPerSize);
-
     public PictureStore(DiskCache? cache)
     {
         Cache = cache;
@@ -49,35 +41,63 @@ public sealed class PictureStore
     }
 
     /// <summary>
-    /// As <see cref="Pixels"/>, held only until they are on the GPU: pixels read back from the disk
-    /// cache lie in an array borrowed from the store's own pool, given back when they are disposed.
+    /// As <see cref="Pixels"/>, held only until they are on the GPU: read back from the disk cache or
+    /// drawn, they lie outside the collected heap and go back to the system when they are disposed.
     /// </summary>
     public PicturePixels? Lease(string svgPath, int width, int height)
     {
+        var size = width * height * 4;
         if (Cache is not null)
         {
             var key = KeyOf(File.ReadAllBytes(svgPath), width, height);
-            if (Cache.Read(key, pool, out var length) is { } borrowed)
+            NativeBuffer? read = null;
+            try
             {
-                if (length == width * height * 4)
+                // an entry of another length is not this picture: it is drawn again and written over
+                if (Cache.ReadInto(key, length => length == size ? (read = new NativeBuffer(length)).Span : default))
                 {
-                    return new PicturePixels(borrowed, length, pool);
+                    var pixels = new PicturePixels(read!);
+                    read = null;
+                    return pixels;
                 }
-
-                pool.Return(borrowed);
+            }
+            finally
+            {
+                read?.Dispose();
             }
 
-            var drawn = SvgRasterizer.Rasterize(svgPath, width, height);
+            var drawn = SvgRasterizer.RasterizeOutsideHeap(svgPath, width, height);
             if (drawn is not null)
             {
-                Cache.Write(key, drawn);
+                Cache.Write(key, drawn.Span);
             }
 
-            return drawn is null ? null : new PicturePixels(drawn, drawn.Length, null);
+            return drawn is null ? null : new PicturePixels(drawn);
         }
 
-        var pixels = SvgRasterizer.Rasterize(svgPath, width, height);
-        return pixels is null ? null : new PicturePixels(pixels, pixels.Length, null);
+        var rasterized = SvgRasterizer.RasterizeOutsideHeap(svgPath, width, height);
+        return rasterized is null ? null : new PicturePixels(rasterized);
+    }
+
+    /// <summary>Draws the picture into the disk cache at that size unless it is there already; nothing is kept in memory.</summary>
+    public void Warm(string svgPath, int width, int height)
+    {
+        if (Cache is null)
+        {
+            return;
+        }
+
+        var key = KeyOf(File.ReadAllBytes(svgPath), width, height);
+        if (Cache.Contains(key))
+        {
+            return;
+        }
+
+        using var drawn = SvgRasterizer.RasterizeOutsideHeap(svgPath, width, height);
+        if (drawn is not null)
+        {
+            Cache.Write(key, drawn.Span);
+        }
     }
 
     /// <summary>The pixels of a picture already in the cache at that size, without drawing it; null when it is not there.</summary>

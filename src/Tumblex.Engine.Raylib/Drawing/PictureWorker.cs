@@ -181,10 +181,7 @@ internal sealed class PictureWorker : IDisposable
             var resource = Path.GetRelativePath(warm.Root, file).Replace(Path.DirectorySeparatorChar, '/')[..^4];
             var sprite = SvgSpriteReader.Read(file, resource);
             var (width, height) = warm.SizeOf(sprite, warm.Quality);
-            if (!store.Has(file, width, height))
-            {
-                store.Pixels(file, width, height);
-            }
+            store.Warm(file, width, height);
         }
         catch (Exception problem) when (problem is not OutOfMemoryException)
         {

@@ -51,7 +51,7 @@ internal sealed class SpriteAtlasPage : IDisposable
     public bool Fits(int width, int height) => packer.Fits(width, height);
 
     /// <summary>Puts straight-alpha RGBA pixels (the first <paramref name="width"/> x <paramref name="height"/> x 4 bytes of <paramref name="pixels"/>) on the page; false when it has no room left.</summary>
-    public bool TryAdd(byte[] pixels, int width, int height, out UvRect uv)
+    public bool TryAdd(ReadOnlySpan<byte> pixels, int width, int height, out UvRect uv)
     {
         if (!packer.TryPlace(width, height, out var placement))
         {
@@ -59,7 +59,7 @@ internal sealed class SpriteAtlasPage : IDisposable
             return false;
         }
 
-        var cellPixels = Extrude(MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4)), placement);
+        var cellPixels = Extrude(MemoryMarshal.Cast<byte, uint>(pixels[..(width * height * 4)]), placement);
         Upload(cellPixels, placement);
         var id = texture.Id;
         CellMipmaps.Build(

@@ -12,17 +12,50 @@ public static class SvgRasterizer
     /// <summary>The pixels of <paramref name="svgPath"/> drawn into <paramref name="width"/> x <paramref name="height"/> (row by row from the top); null when the file cannot be drawn.</summary>
     public static byte[]? Rasterize(string svgPath, int width, int height)
     {
+        var pixels = new byte[width * height * 4];
+        unsafe
+        {
+            fixed (byte* target = pixels)
+            {
+                return RasterizeInto(svgPath, width, height, target) ? pixels : null;
+            }
+        }
+    }
+
+    /// <summary>As <see cref="Rasterize"/>, into memory outside the collected heap, which the caller disposes.</summary>
+    internal static unsafe NativeBuffer? RasterizeOutsideHeap(string svgPath, int width, int height)
+    {
+        var pixels = new NativeBuffer(width * height * 4);
+        try
+        {
+            if (RasterizeInto(svgPath, width, height, pixels.Pointer))
+            {
+                return pixels;
+            }
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+
+        pixels.Dispose();
+        return null;
+    }
+
+    private static unsafe bool RasterizeInto(string svgPath, int width, int height, byte* target)
+    {
         using var svg = new SKSvg();
         var picture = svg.Load(svgPath);
         if (picture is null)
         {
-            return null;
+            return false;
         }
 
         var source = picture.CullRect;
         if (source.Width <= 0f || source.Height <= 0f)
         {
-            return null;
+            return false;
         }
 
         // Skia draws premultiplied; the GPU blends straight alpha, so read the pixels back unpremultiplied
@@ -30,7 +63,7 @@ public static class SvgRasterizer
         using var surface = SKSurface.Create(premultiplied);
         if (surface is null)
         {
-            return null;
+            return false;
         }
 
         var canvas = surface.Canvas;
@@ -40,19 +73,7 @@ public static class SvgRasterizer
         canvas.DrawPicture(picture);
         canvas.Flush();
 
-        var pixels = new byte[width * height * 4];
         var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
-        {
-            fixed (byte* target = pixels)
-            {
-                if (!surface.ReadPixels(straight, (nint)target, width * 4, 0, 0))
-                {
-                    return null;
-                }
-            }
-        }
-
-        return pixels;
+        return surface.ReadPixels(straight, (nint)target, width * 4, 0, 0);
     }
 }

@@ -319,12 +319,12 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
 
-        // the pixels' array goes back to its pool once they are on the GPU
+        // the pixels' memory goes back once they are on the GPU
         using var placed = pixels;
         var started = Probe is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         if (Math.Max(width, height) <= MaxAtlasPicture)
         {
-            var packed = Pack(pixels.Buffer, width, height);
+            var packed = Pack(pixels.Span, width, height);
             Probe?.Add("packed", started);
             return packed;
         }
@@ -339,13 +339,13 @@ internal sealed class TextureCache : IDisposable
             ForgetPictures();
         }
 
-        var texture = new PictureHome(Upload(pixels.Buffer, width, height, mipmaps: true));
+        var texture = new PictureHome(Upload(pixels.Span, width, height, mipmaps: true));
         ownTextures.Add(texture);
         Probe?.Add("own texture", started);
         return new SpriteTexture(texture, UvRect.Whole, generation);
     }
 
-    private SpriteTexture Pack(byte[] pixels, int width, int height)
+    private SpriteTexture Pack(ReadOnlySpan<byte> pixels, int width, int height)
     {
         // pictures arrive a screen at a time, so an older page may still have a gap for a small one
         for (var i = 0; i < pages.Count; i++)
@@ -419,7 +419,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Puts straight-alpha RGBA pixels on the GPU, with their mip levels when <paramref name="mipmaps"/> is set.</summary>
-    public static unsafe Texture2D Upload(byte[] pixels, int width, int height, bool mipmaps)
+    public static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, bool mipmaps)
     {
         fixed (byte* data = pixels)
         {
@@ -437,7 +437,7 @@ internal sealed class TextureCache : IDisposable
                 // the levels are made here rather than by the renderer, which is slow at it (see TextureMipmaps)
                 var id = texture.Id;
                 TextureMipmaps.Build(
-                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4)),
+                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels[..(width * height * 4)]),
                     width,
                     height,
                     (level, levelWidth, levelHeight, levelPixels) => GlTextures.DefineLevel(id, level, levelWidth, levelHeight, levelPixels));
@@ -458,6 +458,7 @@ internal sealed class TextureCache : IDisposable
     {
         worker?.Dispose();
         ForgetPictures();
+        pageScratch.Dispose();
         foreach (var target in targets)
         {
             if (target.Texture is RenderTexture made)

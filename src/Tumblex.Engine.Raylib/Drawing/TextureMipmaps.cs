@@ -12,17 +12,27 @@ internal static class TextureMipmaps
     /// <summary>How many levels a <paramref name="width"/> x <paramref name="height"/> texture has, the full size included.</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(1, Math.Max(width, height)));
 
-    /// <summary>Calls <paramref name="write"/> with level, width, height and RGBA pixels for every level below the first.</summary>
-    public static void Build(ReadOnlySpan<uint> picture, int width, int height, Action<int, int, int, uint[]> write)
+    /// <summary>Takes one level's pixels (level, width, height, row by row); they are only valid during the call.</summary>
+    public delegate void LevelWriter(int level, int width, int height, ReadOnlySpan<uint> pixels);
+
+    /// <summary>
+    /// Calls <paramref name="write"/> with level, width, height and RGBA pixels for every level below the first.
+    /// The levels are made one from the other in two buffers outside the collected heap, freed when the last is written.
+    /// </summary>
+    public static void Build(ReadOnlySpan<uint> picture, int width, int height, LevelWriter write)
     {
         var above = picture;
         int aboveWidth = width, aboveHeight = height;
         var levels = LevelCount(width, height);
+        // the odd levels go in the first buffer and the even ones in the second, each sized for its biggest (level 1 or 2)
+        int firstWidth = Math.Max(1, width / 2), firstHeight = Math.Max(1, height / 2);
+        using var first = new NativeBuffer(levels > 1 ? firstWidth * firstHeight * sizeof(uint) : 0);
+        using var second = new NativeBuffer(levels > 2 ? Math.Max(1, firstWidth / 2) * Math.Max(1, firstHeight / 2) * sizeof(uint) : 0);
         for (var level = 1; level < levels; level++)
         {
             var levelWidth = Math.Max(1, aboveWidth / 2);
             var levelHeight = Math.Max(1, aboveHeight / 2);
-            var pixels = new uint[levelWidth * levelHeight];
+            var pixels = (level % 2 == 1 ? first : second).As<uint>()[..(levelWidth * levelHeight)];
             for (var row = 0; row < levelHeight; row++)
             {
                 var top = Math.Min(row * 2, aboveHeight - 1);

@@ -53,13 +53,36 @@ internal static class ClipBytes
             return new AudioClip(name, stream, shape.Channels, shape.Rate);
         }
 
-        if (file.Length > int.MaxValue)
+        // the samples are read straight into the clip's own array: no copy of the file's bytes on the way
+        var count = (long)shape.Frames * shape.Channels;
+        if (count > Array.MaxLength)
         {
             return null;
         }
 
-        var bytes = GC.AllocateUninitializedArray<byte>((int)file.Length);
-        return file.Read(0, bytes) == bytes.Length ? Read(bytes, name) : null;
+        if (shape.Form == Pcm16Form)
+        {
+            var pcm = GC.AllocateUninitializedArray<short>((int)count);
+            return file.Read(HeaderBytes, MemoryMarshal.AsBytes(pcm.AsSpan())) == pcm.Length * sizeof(short) ? new AudioClip(name, pcm, shape.Channels, shape.Rate) : null;
+        }
+
+        var floats = GC.AllocateUninitializedArray<float>((int)count);
+        return file.Read(HeaderBytes, MemoryMarshal.AsBytes(floats.AsSpan())) == floats.Length * sizeof(float) && AllFinite(floats)
+            ? new AudioClip(name, floats, shape.Channels, shape.Rate)
+            : null;
+    }
+
+    private static bool AllFinite(ReadOnlySpan<float> samples)
+    {
+        foreach (var sample in samples)
+        {
+            if (!float.IsFinite(sample))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The clip in <paramref name="bytes"/>, named <paramref name="name"/>; null when they do not make one.</summary>
@@ -78,15 +101,7 @@ internal static class ClipBytes
         }
 
         var samples = MemoryMarshal.Cast<byte, float>(body).ToArray();
-        foreach (var sample in samples)
-        {
-            if (!float.IsFinite(sample))
-            {
-                return null;
-            }
-        }
-
-        return new AudioClip(name, samples, channels, rate);
+        return AllFinite(samples) ? new AudioClip(name, samples, channels, rate) : null;
     }
 
     // channels, form, rate and frames, when the header says something that fits a body of that many bytes

@@ -76,34 +76,64 @@ public sealed class DiskCache
     /// </summary>
     public byte[]? Read(ReadOnlySpan<byte> key, System.Buffers.ArrayPool<byte>? pool, out int length)
     {
-        length = 0;
+        byte[]? content = null;
+        var size = 0;
+        var read = ReadInto(key, wanted =>
+        {
+            size = wanted;
+            content = pool is null ? GC.AllocateUninitializedArray<byte>(wanted) : pool.Rent(wanted);
+            return content.AsSpan(0, wanted);
+        });
+        if (!read && content is not null)
+        {
+            pool?.Return(content);
+        }
+
+        length = read ? size : 0;
+        return read ? content : null;
+    }
+
+    /// <summary>
+    /// As <see cref="Read(ReadOnlySpan{byte})"/>, with the content read straight into the memory that
+    /// <paramref name="into"/> gives for its length (memory of the caller's own, outside the collected heap
+    /// perhaps). False when there is no entry that can be trusted, or the caller did not want one of that
+    /// length; what <paramref name="into"/> gave may then hold anything.
+    /// </summary>
+    public bool ReadInto(ReadOnlySpan<byte> key, ContentBuffer into)
+    {
         CheckKey(key);
         var path = PathOf(key);
-        byte[]? content;
+        bool? verified;
         try
         {
             if (!File.Exists(path))
             {
-                return null;
+                return false;
             }
 
-            content = ReadVerified(path, key, pool, out length);
+            verified = ReadVerified(path, key, into);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
             Warn($"cache: cannot read {path}: {problem.Message}");
-            return null;
+            return false;
         }
 
-        if (content is null)
+        if (verified is null)
+        {
+            // an entry of a length the caller does not want is left for whoever wants it
+            return false;
+        }
+
+        if (verified == false)
         {
             Log.Warning($"cache: {Path.GetFileName(path)} is damaged or not ours; it is made again");
             TryDelete(path);
-            return null;
+            return false;
         }
 
         Touch(path);
-        return content;
+        return true;
     }
 
     // the last use decides which entries go first when the folder is full
@@ -212,42 +242,39 @@ public sealed class DiskCache
         return total;
     }
 
-    // the content goes straight into an array of its own size: a long piece of music is read without a second copy
-    private static byte[]? ReadVerified(string path, ReadOnlySpan<byte> key, System.Buffers.ArrayPool<byte>? pool, out int contentLength)
+    // the content goes straight where the caller wants it: a long piece of music or a picture is read without a second copy;
+    // true when it was read and checked, false when the entry is damaged or not ours, null when the caller did not want its length
+    private static bool? ReadVerified(string path, ReadOnlySpan<byte> key, ContentBuffer into)
     {
-        contentLength = 0;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
         Span<byte> header = stackalloc byte[HeaderBytes];
         if (file.Length < HeaderBytes + DigestBytes || file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes)
         {
-            return null;
+            return false;
         }
 
         if (!header[..magic.Length].SequenceEqual(magic) || !header.Slice(magic.Length, DigestBytes).SequenceEqual(key))
         {
-            return null;
+            return false;
         }
 
         var length = BinaryPrimitives.ReadInt64LittleEndian(header[(magic.Length + DigestBytes)..]);
-        if (length < 0 || length != file.Length - HeaderBytes - DigestBytes)
+        if (length < 0 || length > int.MaxValue || length != file.Length - HeaderBytes - DigestBytes)
+        {
+            return false;
+        }
+
+        var body = into((int)length);
+        if (body.Length != length)
         {
             return null;
         }
 
-        var content = pool is null ? GC.AllocateUninitializedArray<byte>((int)length) : pool.Rent((int)length);
-        var body = content.AsSpan(0, (int)length);
         Span<byte> digest = stackalloc byte[DigestBytes];
         Span<byte> found = stackalloc byte[DigestBytes];
-        if (file.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) != body.Length
-            || file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) != DigestBytes
-            || Sha256.HashData(body, found) != DigestBytes || !found.SequenceEqual(digest))
-        {
-            pool?.Return(content);
-            return null;
-        }
-
-        contentLength = body.Length;
-        return content;
+        return file.ReadAtLeast(body, body.Length, throwOnEndOfStream: false) == body.Length
+            && file.ReadAtLeast(digest, DigestBytes, throwOnEndOfStream: false) == DigestBytes
+            && Sha256.HashData(body, found) == DigestBytes && found.SequenceEqual(digest);
     }
 
     // the content is checked through a small buffer and left on disk: only the open file is kept

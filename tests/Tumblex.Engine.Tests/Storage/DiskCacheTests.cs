@@ -52,6 +52,34 @@ public sealed class DiskCacheTests : IDisposable
     }
 
     [Fact]
+    public void Content_read_into_the_callers_memory_is_checked_and_an_unwanted_length_is_left_alone()
+    {
+        var cache = new DiskCache(folder);
+        var key = DiskCache.KeyOf("sky"u8, "picture 40x30");
+        var content = Enumerable.Range(0, 4800).Select(i => (byte)(i * 7)).ToArray();
+        cache.Write(key, content);
+        var file = Directory.GetFiles(folder).Single();
+
+        var into = new byte[6000];
+        var asked = new List<int>();
+        Assert.True(cache.ReadInto(key, length => { asked.Add(length); return into.AsSpan(0, length); }));
+        Assert.Equal([4800], asked);
+        Assert.Equal(content, into[..4800]);
+
+        // a caller that wants another size of picture leaves the entry where it is, unread
+        Assert.False(cache.ReadInto(key, length => default));
+        Assert.True(File.Exists(file));
+
+        // damaged: whatever was read is not to be believed, and the entry goes
+        var bytes = File.ReadAllBytes(file);
+        bytes[100] ^= 0x01;
+        File.WriteAllBytes(file, bytes);
+        Assert.False(cache.ReadInto(key, length => into.AsSpan(0, length)));
+        Assert.False(File.Exists(file));
+        Assert.False(cache.ReadInto(key, length => throw new InvalidOperationException("nothing is there to be read")));
+    }
+
+    [Fact]
     public void A_full_cache_lets_its_least_recently_used_entries_go_and_stays_within_its_limit()
     {
         var cache = new DiskCache(folder, limitBytes: 10_000);
