@@ -18,7 +18,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// game's art at the window's size step into the disk cache. Pages are a quarter of the full size when the
 /// picture that opens one allows it, the first one too. Beyond <see cref="KeptAtlasPages"/> full pages' worth (and <see cref="KeptOwnTextures"/>
 /// big pictures) the page or picture drawn longest ago is let go and read back as it is next needed, so art of levels and
-/// screens left behind does not pile up; one still on screen stays. Past <see cref="MaxAtlasPages"/> full pages' worth
+/// screens left behind does not pile up; one still on screen stays. One not drawn for <see cref="IdleTextureFrames"/> goes
+/// beyond those bounds even when nothing new needs the room. Past <see cref="MaxAtlasPages"/> full pages' worth
 /// (or <see cref="MaxOwnTextures"/> big pictures) every picture is let go at once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -45,11 +46,17 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
     public const int MaxOwnTextures = 4;
 
-    /// <summary>Full pages' worth of texels kept before the page drawn longest ago is let go: the interface's and a level's.</summary>
-    public const int KeptAtlasPages = 2;
+    /// <summary>
+    /// Full pages' worth of texels kept before the page drawn longest ago is let go: four small pages, the
+    /// interface's, a level's and a screen's or two, 22 MB with their mip levels.
+    /// </summary>
+    public const int KeptAtlasPages = 1;
 
     /// <summary>Pictures too big for a page kept before the one drawn longest ago is let go: a level's backdrop and one more.</summary>
     public const int KeptOwnTextures = 2;
+
+    /// <summary>Frames a page or big picture beyond the kept ones may go undrawn before it is let go: half a minute, longer than a level's screens take to come round again.</summary>
+    public const int IdleTextureFrames = 1800;
 
     /// <summary>Frames a video texture may go undrawn before it is let go: a few seconds.</summary>
     public const int IdleVideoFrames = 300;
@@ -157,6 +164,7 @@ internal sealed class TextureCache : IDisposable
         Waiting = 0;
         frame++;
         ForgetIdleVideos();
+        LetGoOfLongIdle();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -331,7 +339,7 @@ internal sealed class TextureCache : IDisposable
 
         if (ownTextures.Count >= KeptOwnTextures)
         {
-            LetGoOfIdle(ownTextures, 1, KeptOwnTextures, home => 1);
+            LetGoOfIdle(ownTextures, 1, KeptOwnTextures, frame - 1, home => 1);
         }
 
         if (ownTextures.Count >= MaxOwnTextures)
@@ -359,7 +367,7 @@ internal sealed class TextureCache : IDisposable
         // pages of screens and levels left behind make room first, the one drawn longest ago first
         var side = PageSizeFor(width, height);
         var homes = pages.ConvertAll(page => page.Home);
-        LetGoOfIdle(homes, (long)side * side, (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize, home => (long)home.Texture.Width * home.Texture.Width);
+        LetGoOfIdle(homes, (long)side * side, KeptPageTexels, frame - 1, TexelsOf);
         pages.RemoveAll(page => page.Home.Gone);
         if (!RoomForPage(pages.Select(page => page.Size), side))
         {
@@ -388,11 +396,60 @@ internal sealed class TextureCache : IDisposable
     internal static bool RoomForPage(IEnumerable<int> openSides, int newSide) =>
         openSides.Sum(side => (long)side * side) + ((long)newSide * newSide) <= (long)MaxAtlasPages * AtlasPageSize * AtlasPageSize;
 
-    /// <summary>Lets go of the textures of <paramref name="homes"/> drawn longest ago, not drawn this frame or the last, until <paramref name="adding"/> more fits <paramref name="bound"/>.</summary>
-    private void LetGoOfIdle(List<PictureHome> homes, long adding, long bound, Func<PictureHome, long> sizeOf)
+    /// <summary>
+    /// Which of <paramref name="kept"/> textures (size, frame last drawn) go in frame <paramref name="frame"/> when nothing
+    /// new needs room: beyond <paramref name="bound"/>, those not drawn for <see cref="IdleTextureFrames"/>, the one drawn longest ago first.
+    /// </summary>
+    internal static List<int> LongIdleToLetGo(IReadOnlyList<(long Size, long LastDrawn)> kept, long bound, long frame) =>
+        LeastRecentlyDrawn.ToLetGo(kept, 0, bound, frame - IdleTextureFrames);
+
+    /// <summary>Texels of pages kept before the page drawn longest ago is let go.</summary>
+    internal static long KeptPageTexels => (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize;
+
+    private static long TexelsOf(PictureHome home) => (long)home.Texture.Width * home.Texture.Height;
+
+    // a page or big picture of a screen or level left behind goes after a while, though nothing new asks for its room;
+    // the check walks the lists without making anything, so a steady frame allocates nothing
+    private void LetGoOfLongIdle()
+    {
+        var idleBefore = frame - IdleTextureFrames;
+        long texels = 0;
+        var idle = false;
+        foreach (var page in pages)
+        {
+            texels += (long)page.Size * page.Size;
+            idle |= page.Home.LastDrawn < idleBefore;
+        }
+
+        if (idle && texels > KeptPageTexels)
+        {
+            var homes = pages.ConvertAll(page => page.Home);
+            LetGoOf(homes, LongIdleToLetGo(homes.ConvertAll(home => (TexelsOf(home), home.LastDrawn)), KeptPageTexels, frame));
+            pages.RemoveAll(page => page.Home.Gone);
+        }
+
+        idle = false;
+        foreach (var texture in ownTextures)
+        {
+            idle |= texture.LastDrawn < idleBefore;
+        }
+
+        if (idle && ownTextures.Count > KeptOwnTextures)
+        {
+            LetGoOf(ownTextures, LongIdleToLetGo(ownTextures.ConvertAll(home => (1L, home.LastDrawn)), KeptOwnTextures, frame));
+        }
+    }
+
+    /// <summary>Lets go of the textures of <paramref name="homes"/> drawn longest ago, not drawn since <paramref name="recentFrom"/>, until <paramref name="adding"/> more fits <paramref name="bound"/>.</summary>
+    private void LetGoOfIdle(List<PictureHome> homes, long adding, long bound, long recentFrom, Func<PictureHome, long> sizeOf)
     {
         var kept = homes.ConvertAll(home => (sizeOf(home), home.LastDrawn));
-        foreach (var i in LeastRecentlyDrawn.ToLetGo(kept, adding, bound, frame - 1))
+        LetGoOf(homes, LeastRecentlyDrawn.ToLetGo(kept, adding, bound, recentFrom));
+    }
+
+    private static void LetGoOf(List<PictureHome> homes, List<int> chosen)
+    {
+        foreach (var i in chosen)
         {
             homes[i].LetGo();
         }
@@ -421,6 +478,11 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Puts straight-alpha RGBA pixels on the GPU, with their mip levels when <paramref name="mipmaps"/> is set.</summary>
     public static unsafe Texture2D Upload(byte[] pixels, int width, int height, bool mipmaps)
     {
+        if (mipmaps && width > 1 && height > 1)
+        {
+            return UploadWithMipmaps(pixels, width, height);
+        }
+
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -432,26 +494,49 @@ internal sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            if (mipmaps && width > 1 && height > 1)
-            {
-                // the levels are made here rather than by the renderer, which is slow at it (see TextureMipmaps)
-                var id = texture.Id;
-                TextureMipmaps.Build(
-                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4)),
-                    width,
-                    height,
-                    (level, levelWidth, levelHeight, levelPixels) => GlTextures.DefineLevel(id, level, levelWidth, levelHeight, levelPixels));
-                texture.Mipmaps = TextureMipmaps.LevelCount(width, height);
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
-            else
-            {
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            }
-
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
+    }
+
+    // the levels are made here rather than by the renderer, which is slow at it (see TextureMipmaps);
+    // the texture gets the storage of all of them first, so it is never made twice
+    private static Texture2D UploadWithMipmaps(byte[] pixels, int width, int height)
+    {
+        var levels = TextureMipmaps.LevelCount(width, height);
+        var picture = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, width * height * 4));
+        var id = GlTextures.CreateWithStorage(width, height, levels);
+        if (id != 0)
+        {
+            GlTextures.WriteLevel(id, 0, 0, 0, width, height, picture);
+            TextureMipmaps.Build(
+                picture,
+                width,
+                height,
+                (level, levelWidth, levelHeight, levelPixels) => GlTextures.WriteLevel(id, level, 0, 0, levelWidth, levelHeight, levelPixels));
+        }
+        else
+        {
+            id = Upload(pixels, width, height, mipmaps: false).Id;
+            TextureMipmaps.Build(
+                picture,
+                width,
+                height,
+                (level, levelWidth, levelHeight, levelPixels) => GlTextures.DefineLevel(id, level, levelWidth, levelHeight, levelPixels));
+        }
+
+        var texture = new Texture2D
+        {
+            Id = id,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()
