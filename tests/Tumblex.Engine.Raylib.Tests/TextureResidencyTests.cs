@@ -35,7 +35,31 @@ public sealed class TextureResidencyTests
     public void Textures_not_drawn_for_a_long_while_go_beyond_the_kept_ones_the_oldest_first(
         (long Size, long LastDrawn)[] kept, long bound, int[] expected)
     {
-        Assert.Equal(expected, TextureCache.LongIdleToLetGo(kept, bound, Now));
+        // let go one at a time, as the cache does, and name each by its place in the first list
+        var left = kept.Select((texture, place) => (texture.Size, texture.LastDrawn, Place: place)).ToList();
+        var used = kept.Sum(texture => texture.Size);
+        var gone = new List<int>();
+        int next;
+        while ((next = TextureCache.NextLongIdle(left, static texture => texture.LastDrawn, used, bound, Now)) >= 0)
+        {
+            gone.Add(left[next].Place);
+            used -= left[next].Size;
+            left.RemoveAt(next);
+        }
+
+        Assert.Equal(expected, gone);
+    }
+
+    [Fact]
+    public void Choosing_a_long_idle_texture_makes_nothing_so_a_steady_frame_that_lets_one_go_allocates_nothing()
+    {
+        var kept = new List<(long Size, long LastDrawn)> { (Small, Now), (Small, LongAgo), (Small, Now), (Small, Now), (Small, Now) };
+        Func<(long Size, long LastDrawn), long> lastDrawn = static texture => texture.LastDrawn;
+        TextureCache.NextLongIdle(kept, lastDrawn, 5 * Small, TextureCache.KeptPageTexels, Now);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var next = TextureCache.NextLongIdle(kept, lastDrawn, 5 * Small, TextureCache.KeptPageTexels, Now);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, next);
     }
 
     [Theory]

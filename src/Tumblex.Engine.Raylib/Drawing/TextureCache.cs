@@ -339,7 +339,7 @@ internal sealed class TextureCache : IDisposable
 
         if (ownTextures.Count >= KeptOwnTextures)
         {
-            LetGoOfIdle(ownTextures, 1, KeptOwnTextures, frame - 1, home => 1);
+            LetGoOfIdle(ownTextures, 1, KeptOwnTextures, home => 1);
         }
 
         if (ownTextures.Count >= MaxOwnTextures)
@@ -367,7 +367,7 @@ internal sealed class TextureCache : IDisposable
         // pages of screens and levels left behind make room first, the one drawn longest ago first
         var side = PageSizeFor(width, height);
         var homes = pages.ConvertAll(page => page.Home);
-        LetGoOfIdle(homes, (long)side * side, KeptPageTexels, frame - 1, TexelsOf);
+        LetGoOfIdle(homes, (long)side * side, KeptPageTexels, TexelsOf);
         pages.RemoveAll(page => page.Home.Gone);
         if (!RoomForPage(pages.Select(page => page.Size), side))
         {
@@ -397,11 +397,30 @@ internal sealed class TextureCache : IDisposable
         openSides.Sum(side => (long)side * side) + ((long)newSide * newSide) <= (long)MaxAtlasPages * AtlasPageSize * AtlasPageSize;
 
     /// <summary>
-    /// Which of <paramref name="kept"/> textures (size, frame last drawn) go in frame <paramref name="frame"/> when nothing
-    /// new needs room: beyond <paramref name="bound"/>, those not drawn for <see cref="IdleTextureFrames"/>, the one drawn longest ago first.
+    /// The index of the texture to let go of next when nothing new needs room: while the <paramref name="used"/> size is
+    /// beyond <paramref name="bound"/>, the one drawn longest ago of those not drawn for <see cref="IdleTextureFrames"/>
+    /// before frame <paramref name="frame"/> (of two drawn in the same frame, the first); -1 when none goes. Makes nothing.
     /// </summary>
-    internal static List<int> LongIdleToLetGo(IReadOnlyList<(long Size, long LastDrawn)> kept, long bound, long frame) =>
-        LeastRecentlyDrawn.ToLetGo(kept, 0, bound, frame - IdleTextureFrames);
+    internal static int NextLongIdle<T>(List<T> kept, Func<T, long> lastDrawn, long used, long bound, long frame)
+    {
+        var chosen = -1;
+        if (used <= bound)
+        {
+            return chosen;
+        }
+
+        var idleBefore = frame - IdleTextureFrames;
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var drawn = lastDrawn(kept[i]);
+            if (drawn < idleBefore && (chosen < 0 || drawn < lastDrawn(kept[chosen])))
+            {
+                chosen = i;
+            }
+        }
+
+        return chosen;
+    }
 
     /// <summary>Texels of pages kept before the page drawn longest ago is let go.</summary>
     internal static long KeptPageTexels => (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize;
@@ -409,47 +428,35 @@ internal sealed class TextureCache : IDisposable
     private static long TexelsOf(PictureHome home) => (long)home.Texture.Width * home.Texture.Height;
 
     // a page or big picture of a screen or level left behind goes after a while, though nothing new asks for its room;
-    // the check walks the lists without making anything, so a steady frame allocates nothing
+    // nothing is made on the way, so a steady frame allocates nothing even when one goes
     private void LetGoOfLongIdle()
     {
-        var idleBefore = frame - IdleTextureFrames;
         long texels = 0;
-        var idle = false;
         foreach (var page in pages)
         {
             texels += (long)page.Size * page.Size;
-            idle |= page.Home.LastDrawn < idleBefore;
         }
 
-        if (idle && texels > KeptPageTexels)
+        int next;
+        while ((next = NextLongIdle(pages, static page => page.Home.LastDrawn, texels, KeptPageTexels, frame)) >= 0)
         {
-            var homes = pages.ConvertAll(page => page.Home);
-            LetGoOf(homes, LongIdleToLetGo(homes.ConvertAll(home => (TexelsOf(home), home.LastDrawn)), KeptPageTexels, frame));
-            pages.RemoveAll(page => page.Home.Gone);
+            texels -= (long)pages[next].Size * pages[next].Size;
+            pages[next].Dispose();
+            pages.RemoveAt(next);
         }
 
-        idle = false;
-        foreach (var texture in ownTextures)
+        while ((next = NextLongIdle(ownTextures, static home => home.LastDrawn, ownTextures.Count, KeptOwnTextures, frame)) >= 0)
         {
-            idle |= texture.LastDrawn < idleBefore;
-        }
-
-        if (idle && ownTextures.Count > KeptOwnTextures)
-        {
-            LetGoOf(ownTextures, LongIdleToLetGo(ownTextures.ConvertAll(home => (1L, home.LastDrawn)), KeptOwnTextures, frame));
+            ownTextures[next].LetGo();
+            ownTextures.RemoveAt(next);
         }
     }
 
-    /// <summary>Lets go of the textures of <paramref name="homes"/> drawn longest ago, not drawn since <paramref name="recentFrom"/>, until <paramref name="adding"/> more fits <paramref name="bound"/>.</summary>
-    private void LetGoOfIdle(List<PictureHome> homes, long adding, long bound, long recentFrom, Func<PictureHome, long> sizeOf)
+    /// <summary>Lets go of the textures of <paramref name="homes"/> drawn longest ago, not drawn this frame or the last, until <paramref name="adding"/> more fits <paramref name="bound"/>.</summary>
+    private void LetGoOfIdle(List<PictureHome> homes, long adding, long bound, Func<PictureHome, long> sizeOf)
     {
         var kept = homes.ConvertAll(home => (sizeOf(home), home.LastDrawn));
-        LetGoOf(homes, LeastRecentlyDrawn.ToLetGo(kept, adding, bound, recentFrom));
-    }
-
-    private static void LetGoOf(List<PictureHome> homes, List<int> chosen)
-    {
-        foreach (var i in chosen)
+        foreach (var i in LeastRecentlyDrawn.ToLetGo(kept, adding, bound, frame - 1))
         {
             homes[i].LetGo();
         }
