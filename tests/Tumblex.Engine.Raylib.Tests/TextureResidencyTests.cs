@@ -24,15 +24,11 @@ public sealed class TextureResidencyTests
         // a full page counts four small ones
         { [(Full, LongAgo), (Small, Now)], TextureCache.KeptPageTexels, [0] },
         { [(Full, Now), (Small, LongAgo)], TextureCache.KeptPageTexels, [1] },
-        // big pictures: counted one each
-        { [(1, LongAgo), (1, Now), (1, Now)], TextureCache.KeptOwnTextures, [0] },
-        { [(1, LongAgo), (1, Now)], TextureCache.KeptOwnTextures, [] },
-        { [(1, Lately), (1, Now), (1, Now)], TextureCache.KeptOwnTextures, [] },
     };
 
     [Theory]
     [MemberData(nameof(IdleCases))]
-    public void Textures_not_drawn_for_a_long_while_go_beyond_the_kept_ones_the_oldest_first(
+    public void Pages_not_drawn_for_a_long_while_go_beyond_the_kept_ones_the_oldest_first(
         (long Size, long LastDrawn)[] kept, long bound, int[] expected)
     {
         // let go one at a time, as the cache does, and name each by its place in the first list

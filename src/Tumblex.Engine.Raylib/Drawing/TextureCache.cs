@@ -18,8 +18,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// game's art at the window's size step into the disk cache. Pages are a quarter of the full size when the
 /// picture that opens one allows it, the first one too. Beyond <see cref="KeptAtlasPages"/> full pages' worth (and <see cref="KeptOwnTextures"/>
 /// big pictures) the page or picture drawn longest ago is let go and read back as it is next needed, so art of levels and
-/// screens left behind does not pile up; one still on screen stays. One not drawn for <see cref="IdleTextureFrames"/> goes
-/// beyond those bounds even when nothing new needs the room. Past <see cref="MaxAtlasPages"/> full pages' worth
+/// screens left behind does not pile up; one still on screen stays. A page not drawn for <see cref="IdleTextureFrames"/> goes
+/// beyond that bound even when nothing new needs the room. Past <see cref="MaxAtlasPages"/> full pages' worth
 /// (or <see cref="MaxOwnTextures"/> big pictures) every picture is let go at once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -55,7 +55,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures too big for a page kept before the one drawn longest ago is let go: a level's backdrop and one more.</summary>
     public const int KeptOwnTextures = 2;
 
-    /// <summary>Frames a page or big picture beyond the kept ones may go undrawn before it is let go: half a minute, longer than a level's screens take to come round again.</summary>
+    /// <summary>Frames a page beyond the kept ones may go undrawn before it is let go: half a minute, longer than a level's screens take to come round again.</summary>
     public const int IdleTextureFrames = 1800;
 
     /// <summary>Frames a video texture may go undrawn before it is let go: a few seconds.</summary>
@@ -164,7 +164,7 @@ internal sealed class TextureCache : IDisposable
         Waiting = 0;
         frame++;
         ForgetIdleVideos();
-        LetGoOfLongIdle();
+        LetGoOfLongIdlePages();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -427,9 +427,10 @@ internal sealed class TextureCache : IDisposable
 
     private static long TexelsOf(PictureHome home) => (long)home.Texture.Width * home.Texture.Height;
 
-    // a page or big picture of a screen or level left behind goes after a while, though nothing new asks for its room;
-    // nothing is made on the way, so a steady frame allocates nothing even when one goes
-    private void LetGoOfLongIdle()
+    // a page of a screen or level left behind goes after a while, though nothing new asks for its room; nothing is
+    // made on the way, so a steady frame allocates nothing even when one goes. Big pictures stay until one more needs
+    // room: a popup's picture shown every level or two would otherwise be read back, a few frames late, each time
+    private void LetGoOfLongIdlePages()
     {
         long texels = 0;
         foreach (var page in pages)
@@ -443,12 +444,6 @@ internal sealed class TextureCache : IDisposable
             texels -= (long)pages[next].Size * pages[next].Size;
             pages[next].Dispose();
             pages.RemoveAt(next);
-        }
-
-        while ((next = NextLongIdle(ownTextures, static home => home.LastDrawn, ownTextures.Count, KeptOwnTextures, frame)) >= 0)
-        {
-            ownTextures[next].LetGo();
-            ownTextures.RemoveAt(next);
         }
     }
 
