@@ -32,13 +32,18 @@ internal static partial class GlTextures
     /// </summary>
     public static unsafe uint CreateFilled(int size, int levels, uint colour)
     {
-        uint id;
-        glGenTextures(1, &id);
-        glBindTexture(Texture2D, id);
-        for (var level = 0; level < levels; level++)
+        var id = CreateWithStorage(size, size, levels);
+        if (id == 0)
         {
-            var side = Math.Max(1, size >> level);
-            glTexImage2D(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, null);
+            glGenTextures(1, &id);
+            glBindTexture(Texture2D, id);
+            for (var level = 0; level < levels; level++)
+            {
+                var side = Math.Max(1, size >> level);
+                glTexImage2D(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, null);
+            }
+
+            glBindTexture(Texture2D, 0);
         }
 
         while (glGetError() != NoError)
@@ -58,15 +63,39 @@ internal static partial class GlTextures
             Array.Fill(filled, colour);
             for (var level = 0; level < levels; level++, side = Math.Max(1, side / 2))
             {
-                fixed (uint* data = filled)
-                {
-                    glTexImage2D(Texture2D, level, (int)Rgba8, side, side, 0, Rgba, UnsignedByte, data);
-                }
+                WriteLevel(id, level, 0, 0, side, side, filled.AsSpan(0, side * side));
             }
         }
 
-        glBindTexture(Texture2D, 0);
         return id;
+    }
+
+    /// <summary>
+    /// A new RGBA texture of <paramref name="width"/> x <paramref name="height"/> whose <paramref name="levels"/> mip levels
+    /// get their storage at once, each its exact size; 0 when the renderer cannot do that. Levels
+    /// defined one by one make the software renderer first guess the texture's storage from the
+    /// first level and then make it again, so for a moment a page took its memory twice (4 MB more
+    /// for a 1024-pixel page, 16 MB for a 2048 one) and the copy took time of the frame.
+    /// </summary>
+    public static unsafe uint CreateWithStorage(int width, int height, int levels)
+    {
+        while (glGetError() != NoError)
+        {
+            // errors left by earlier calls are not this texture's
+        }
+
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Texture2D, id);
+        glTexStorage2D(Texture2D, levels, Rgba8, width, height);
+        glBindTexture(Texture2D, 0);
+        if (glGetError() == NoError)
+        {
+            return id;
+        }
+
+        glDeleteTextures(1, &id);
+        return 0;
     }
 
     /// <summary>Writes RGBA <paramref name="pixels"/> into a rectangle of mip <paramref name="level"/> of the texture <paramref name="id"/>.</summary>
@@ -80,8 +109,31 @@ internal static partial class GlTextures
         }
     }
 
+    /// <summary>The RGBA texels of mip <paramref name="level"/> (<paramref name="width"/> x <paramref name="height"/>) of the texture <paramref name="id"/>, as the renderer holds them.</summary>
+    public static unsafe uint[] ReadLevel(uint id, int level, int width, int height)
+    {
+        var texels = new uint[width * height];
+        fixed (uint* data = texels)
+        {
+            glBindTexture(Texture2D, id);
+            glGetTexImage(Texture2D, level, Rgba, UnsignedByte, data);
+            glBindTexture(Texture2D, 0);
+        }
+
+        return texels;
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGetTexImage(uint target, int level, uint format, uint type, void* pixels);
+
     [LibraryImport("libGL.so.1")]
     private static unsafe partial void glGenTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glDeleteTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexStorage2D(uint target, int levels, uint internalFormat, int width, int height);
 
     [LibraryImport("libGL.so.1")]
     private static partial uint glGetError();

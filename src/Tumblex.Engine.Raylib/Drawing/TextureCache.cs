@@ -18,7 +18,8 @@ namespace Tumblex.Engine.Raylib.Drawing;
 /// game's art at the window's size step into the disk cache. Pages are a quarter of the full size when the
 /// picture that opens one allows it, the first one too. Beyond <see cref="KeptAtlasPages"/> full pages' worth (and <see cref="KeptOwnTextures"/>
 /// big pictures) the page or picture drawn longest ago is let go and read back as it is next needed, so art of levels and
-/// screens left behind does not pile up; one still on screen stays. Past <see cref="MaxAtlasPages"/> full pages' worth
+/// screens left behind does not pile up; one still on screen stays. A page not drawn for <see cref="IdleTextureFrames"/> goes
+/// beyond that bound even when nothing new needs the room. Past <see cref="MaxAtlasPages"/> full pages' worth
 /// (or <see cref="MaxOwnTextures"/> big pictures) every picture is let go at once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -45,11 +46,17 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures too big for a page kept before all pictures are let go: a level's backdrop or two and a screen's.</summary>
     public const int MaxOwnTextures = 4;
 
-    /// <summary>Full pages' worth of texels kept before the page drawn longest ago is let go: the interface's and a level's.</summary>
-    public const int KeptAtlasPages = 2;
+    /// <summary>
+    /// Full pages' worth of texels kept before the page drawn longest ago is let go: four small pages, the
+    /// interface's, a level's and a screen's or two, 22 MB with their mip levels.
+    /// </summary>
+    public const int KeptAtlasPages = 1;
 
     /// <summary>Pictures too big for a page kept before the one drawn longest ago is let go: a level's backdrop and one more.</summary>
     public const int KeptOwnTextures = 2;
+
+    /// <summary>Frames a page beyond the kept ones may go undrawn before it is let go: half a minute, longer than a level's screens take to come round again.</summary>
+    public const int IdleTextureFrames = 1800;
 
     /// <summary>Frames a video texture may go undrawn before it is let go: a few seconds.</summary>
     public const int IdleVideoFrames = 300;
@@ -157,6 +164,7 @@ internal sealed class TextureCache : IDisposable
         Waiting = 0;
         frame++;
         ForgetIdleVideos();
+        LetGoOfLongIdlePages();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -359,7 +367,7 @@ internal sealed class TextureCache : IDisposable
         // pages of screens and levels left behind make room first, the one drawn longest ago first
         var side = PageSizeFor(width, height);
         var homes = pages.ConvertAll(page => page.Home);
-        LetGoOfIdle(homes, (long)side * side, (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize, home => (long)home.Texture.Width * home.Texture.Width);
+        LetGoOfIdle(homes, (long)side * side, KeptPageTexels, TexelsOf);
         pages.RemoveAll(page => page.Home.Gone);
         if (!RoomForPage(pages.Select(page => page.Size), side))
         {
@@ -387,6 +395,57 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Whether a page of <paramref name="newSide"/> fits beside open pages whose sides add up to <paramref name="openSides"/> (as squares) within the bound.</summary>
     internal static bool RoomForPage(IEnumerable<int> openSides, int newSide) =>
         openSides.Sum(side => (long)side * side) + ((long)newSide * newSide) <= (long)MaxAtlasPages * AtlasPageSize * AtlasPageSize;
+
+    /// <summary>
+    /// The index of the texture to let go of next when nothing new needs room: while the <paramref name="used"/> size is
+    /// beyond <paramref name="bound"/>, the one drawn longest ago of those not drawn for <see cref="IdleTextureFrames"/>
+    /// before frame <paramref name="frame"/> (of two drawn in the same frame, the first); -1 when none goes. Makes nothing.
+    /// </summary>
+    internal static int NextLongIdle<T>(List<T> kept, Func<T, long> lastDrawn, long used, long bound, long frame)
+    {
+        var chosen = -1;
+        if (used <= bound)
+        {
+            return chosen;
+        }
+
+        var idleBefore = frame - IdleTextureFrames;
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var drawn = lastDrawn(kept[i]);
+            if (drawn < idleBefore && (chosen < 0 || drawn < lastDrawn(kept[chosen])))
+            {
+                chosen = i;
+            }
+        }
+
+        return chosen;
+    }
+
+    /// <summary>Texels of pages kept before the page drawn longest ago is let go.</summary>
+    internal static long KeptPageTexels => (long)KeptAtlasPages * AtlasPageSize * AtlasPageSize;
+
+    private static long TexelsOf(PictureHome home) => (long)home.Texture.Width * home.Texture.Height;
+
+    // a page of a screen or level left behind goes after a while, though nothing new asks for its room; nothing is
+    // made on the way, so a steady frame allocates nothing even when one goes. Big pictures stay until one more needs
+    // room: a popup's picture shown every level or two would otherwise be read back, a few frames late, each time
+    private void LetGoOfLongIdlePages()
+    {
+        long texels = 0;
+        foreach (var page in pages)
+        {
+            texels += (long)page.Size * page.Size;
+        }
+
+        int next;
+        while ((next = NextLongIdle(pages, static page => page.Home.LastDrawn, texels, KeptPageTexels, frame)) >= 0)
+        {
+            texels -= (long)pages[next].Size * pages[next].Size;
+            pages[next].Dispose();
+            pages.RemoveAt(next);
+        }
+    }
 
     /// <summary>Lets go of the textures of <paramref name="homes"/> drawn longest ago, not drawn this frame or the last, until <paramref name="adding"/> more fits <paramref name="bound"/>.</summary>
     private void LetGoOfIdle(List<PictureHome> homes, long adding, long bound, Func<PictureHome, long> sizeOf)
@@ -421,6 +480,11 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Puts straight-alpha RGBA pixels on the GPU, with their mip levels when <paramref name="mipmaps"/> is set.</summary>
     public static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, bool mipmaps)
     {
+        if (mipmaps && width > 1 && height > 1)
+        {
+            return UploadWithMipmaps(pixels, width, height);
+        }
+
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -432,26 +496,49 @@ internal sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            if (mipmaps && width > 1 && height > 1)
-            {
-                // the levels are made here rather than by the renderer, which is slow at it (see TextureMipmaps)
-                var id = texture.Id;
-                TextureMipmaps.Build(
-                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels[..(width * height * 4)]),
-                    width,
-                    height,
-                    (level, levelWidth, levelHeight, levelPixels) => GlTextures.DefineLevel(id, level, levelWidth, levelHeight, levelPixels));
-                texture.Mipmaps = TextureMipmaps.LevelCount(width, height);
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
-            else
-            {
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            }
-
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
+    }
+
+    // the levels are made here rather than by the renderer, which is slow at it (see TextureMipmaps);
+    // the texture gets the storage of all of them first, so it is never made twice
+    private static Texture2D UploadWithMipmaps(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        var levels = TextureMipmaps.LevelCount(width, height);
+        var picture = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels[..(width * height * 4)]);
+        var id = GlTextures.CreateWithStorage(width, height, levels);
+        if (id != 0)
+        {
+            GlTextures.WriteLevel(id, 0, 0, 0, width, height, picture);
+            TextureMipmaps.Build(
+                picture,
+                width,
+                height,
+                (level, levelWidth, levelHeight, levelPixels) => GlTextures.WriteLevel(id, level, 0, 0, levelWidth, levelHeight, levelPixels));
+        }
+        else
+        {
+            id = Upload(pixels, width, height, mipmaps: false).Id;
+            TextureMipmaps.Build(
+                picture,
+                width,
+                height,
+                (level, levelWidth, levelHeight, levelPixels) => GlTextures.DefineLevel(id, level, levelWidth, levelHeight, levelPixels));
+        }
+
+        var texture = new Texture2D
+        {
+            Id = id,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()
