@@ -55,6 +55,34 @@ public sealed class NativeBufferTests
         Assert.Equal(before, NativeBuffer.OutstandingBytes);
     }
 
+    [Fact]
+    public void The_pages_scratch_goes_back_to_the_system_when_released_and_serves_the_next_picture_afresh()
+    {
+        var before = NativeMemoryCollection.Settled();
+        var scratch = new PageScratch();
+        scratch.Cell(64 * 64).Fill(7);
+        scratch.Take(0, 32 * 32).Fill(1);
+        scratch.Take(1, 16 * 16).Fill(2);
+        Assert.Equal((64 * 64 + 32 * 32 + 16 * 16) * sizeof(uint), scratch.HeldBytes);
+        Assert.Equal(before + scratch.HeldBytes, NativeBuffer.OutstandingBytes);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        scratch.Release();
+        scratch.Release();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, scratch.HeldBytes);
+        Assert.Equal(before, NativeBuffer.OutstandingBytes);
+
+        // a released scratch grows again for the next picture, one buffer at a time
+        var cell = scratch.Cell(8 * 8);
+        cell.Fill(9);
+        Assert.Equal(8 * 8, cell.Length);
+        Assert.Equal(8 * 8 * sizeof(uint), scratch.HeldBytes);
+
+        scratch.Dispose();
+        Assert.Equal(before, NativeBuffer.OutstandingBytes);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Forget(int length) => _ = new NativeBuffer(length);
 }

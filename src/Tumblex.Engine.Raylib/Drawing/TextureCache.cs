@@ -29,6 +29,9 @@ internal sealed class TextureCache : IDisposable
     private const float Headroom = 1.25f;
     private const int MaxTextureSize = 4096;
 
+    // steps of the rasterising quality per picture pixel: a resize within a step keeps every texture
+    private const float QualitySteps = 8f;
+
     // a page holds a few dozen interface pictures; a picture of more than half a page would leave most of one empty
     private const int AtlasPageSize = 2048;
 
@@ -71,6 +74,11 @@ internal sealed class TextureCache : IDisposable
     private readonly string? artRoot;
     private readonly List<PictureHome> ownTextures = [];
     private readonly PageScratch pageScratch = new();
+
+    // frames without a picture put on a page after which the pages' scratch goes back to the system:
+    // a level change or a screen's pictures arrive over a few frames, then none for a long while
+    internal const int ScratchKeptFrames = 30;
+    private long lastPackedFrame;
     private readonly List<RenderTarget> targets = [];
     private readonly List<VideoTexture> videos = [];
     private long frame;
@@ -124,11 +132,15 @@ internal sealed class TextureCache : IDisposable
         Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * quality), 1, MaxTextureSize),
         Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * quality), 1, MaxTextureSize));
 
-    /// <summary>Rasterised pixels per picture pixel for a window <paramref name="screenHeight"/> pixels high, in quarter steps.</summary>
+    /// <summary>
+    /// Rasterised pixels per picture pixel for a window <paramref name="screenHeight"/> pixels high, in eighth steps.
+    /// Quarter steps rounded the game's own 960-pixel window from the 0.625 it wants up to 0.75: every
+    /// picture then held 44 % more texels than the headroom asks for.
+    /// </summary>
     public static float QualityFor(float screenHeight)
     {
         var wanted = screenHeight / ReferenceHeight * Headroom;
-        return Math.Clamp(MathF.Ceiling(wanted * 4f) / 4f, 0.5f, 2f);
+        return Math.Clamp(MathF.Ceiling(wanted * QualitySteps) / QualitySteps, 0.5f, 2f);
     }
 
     /// <summary>Rasterised pixels per picture pixel; a new step lets every picture go and draws them again as they are next needed.</summary>
@@ -165,6 +177,10 @@ internal sealed class TextureCache : IDisposable
         frame++;
         ForgetIdleVideos();
         LetGoOfLongIdlePages();
+        if (frame - lastPackedFrame == ScratchKeptFrames)
+        {
+            pageScratch.Release();
+        }
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -355,6 +371,7 @@ internal sealed class TextureCache : IDisposable
 
     private SpriteTexture Pack(ReadOnlySpan<byte> pixels, int width, int height)
     {
+        lastPackedFrame = frame;
         // pictures arrive a screen at a time, so an older page may still have a gap for a small one
         for (var i = 0; i < pages.Count; i++)
         {
