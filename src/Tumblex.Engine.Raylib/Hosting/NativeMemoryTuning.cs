@@ -15,7 +15,7 @@ public static partial class NativeMemoryTuning
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
-    /// <summary>Two arenas, large blocks mapped on their own (and so given back when freed), free space trimmed beyond 1 MB; false where the allocator is not glibc.</summary>
+    /// <summary>Two arenas, blocks of 64 KB and more mapped on their own (and so given back when freed: the pictures' pixels are), free space trimmed beyond 256 KB; false where the allocator is not glibc.</summary>
     public static bool Apply()
     {
         if (!OperatingSystem.IsLinux())
@@ -26,8 +26,8 @@ public static partial class NativeMemoryTuning
         try
         {
             return mallopt(ArenaMax, 2) == 1
-                & mallopt(MmapThreshold, 256 * 1024) == 1
-                & mallopt(TrimThreshold, 1024 * 1024) == 1;
+                & mallopt(MmapThreshold, 64 * 1024) == 1
+                & mallopt(TrimThreshold, 256 * 1024) == 1;
         }
         catch (Exception problem) when (problem is EntryPointNotFoundException or DllNotFoundException)
         {
