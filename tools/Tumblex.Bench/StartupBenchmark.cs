@@ -249,7 +249,6 @@ public sealed class StartupBenchmark : IBenchmark
         start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_GCConserveMemory"] = "7";
         start.Environment["DOTNET_GCGen0MaxBudget"] = "0x600000";
-        start.Environment["DOTNET_TieredCompilation"] = "0";
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the window play did not start");
         var errors = new System.Text.StringBuilder();
