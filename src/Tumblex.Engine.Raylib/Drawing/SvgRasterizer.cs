@@ -26,21 +26,19 @@ public static class SvgRasterizer
     internal static unsafe NativeBuffer? RasterizeOutsideHeap(string svgPath, int width, int height)
     {
         var pixels = new NativeBuffer(width * height * 4);
+        var drawn = false;
         try
         {
-            if (RasterizeInto(svgPath, width, height, pixels.Pointer))
+            drawn = RasterizeInto(svgPath, width, height, pixels.Pointer);
+            return drawn ? pixels : null;
+        }
+        finally
+        {
+            if (!drawn)
             {
-                return pixels;
+                pixels.Dispose();
             }
         }
-        catch
-        {
-            pixels.Dispose();
-            throw;
-        }
-
-        pixels.Dispose();
-        return null;
     }
 
     private static unsafe bool RasterizeInto(string svgPath, int width, int height, byte* target)

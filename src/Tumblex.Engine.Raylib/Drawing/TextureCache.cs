@@ -64,6 +64,10 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a video texture may go undrawn before it is let go: a few seconds.</summary>
     public const int IdleVideoFrames = 300;
 
+    // frames without a picture put on a page after which the pages' scratch goes back to the system:
+    // a level change or a screen's pictures arrive over a few frames, then none for a long while
+    internal const int ScratchKeptFrames = 30;
+
     private readonly List<SpriteAtlasPage> pages = [];
     // what a frame may spend putting finished pictures on pages; the rest wait for the next frame
     private static readonly TimeSpan placingBudget = TimeSpan.FromMilliseconds(6);
@@ -74,14 +78,10 @@ internal sealed class TextureCache : IDisposable
     private readonly string? artRoot;
     private readonly List<PictureHome> ownTextures = [];
     private readonly PageScratch pageScratch = new();
-
-    // frames without a picture put on a page after which the pages' scratch goes back to the system:
-    // a level change or a screen's pictures arrive over a few frames, then none for a long while
-    internal const int ScratchKeptFrames = 30;
-    private long lastPackedFrame;
     private readonly List<RenderTarget> targets = [];
     private readonly List<VideoTexture> videos = [];
     private long frame;
+    private long lastPackedFrame;
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private Texture2D white;
     private Texture2D missing;

@@ -67,30 +67,10 @@ public sealed class DiskCache
     }
 
     /// <summary>The content kept under <paramref name="key"/>, or null when there is none that can be trusted.</summary>
-    public byte[]? Read(ReadOnlySpan<byte> key) => Read(key, null, out _);
-
-    /// <summary>
-    /// As <see cref="Read(ReadOnlySpan{byte})"/>, with the content put into an array rented from
-    /// <paramref name="pool"/> (or, without one, an array of its own size): the first
-    /// <paramref name="length"/> bytes are the content, and the caller gives a rented array back.
-    /// </summary>
-    public byte[]? Read(ReadOnlySpan<byte> key, System.Buffers.ArrayPool<byte>? pool, out int length)
+    public byte[]? Read(ReadOnlySpan<byte> key)
     {
         byte[]? content = null;
-        var size = 0;
-        var read = ReadInto(key, wanted =>
-        {
-            size = wanted;
-            content = pool is null ? GC.AllocateUninitializedArray<byte>(wanted) : pool.Rent(wanted);
-            return content.AsSpan(0, wanted);
-        });
-        if (!read && content is not null)
-        {
-            pool?.Return(content);
-        }
-
-        length = read ? size : 0;
-        return read ? content : null;
+        return ReadInto(key, length => content = GC.AllocateUninitializedArray<byte>(length)) ? content : null;
     }
 
     /// <summary>
